@@ -19,11 +19,20 @@ public sealed class DebugLog : IDisposable
     /// <summary>A log that writes nowhere, for tools and tests that do not look at it.</summary>
     public static DebugLog Silent { get; } = new(Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance);
 
-    public void Info(string message) => logger.Log(LogLevel.Information, "{Message}", message);
+    private static readonly Action<ILogger, string, Exception?> InfoLine =
+        LoggerMessage.Define<string>(LogLevel.Information, new EventId(1, "Info"), "{Message}");
 
-    public void Warning(string message) => logger.Log(LogLevel.Warning, "{Message}", message);
+    private static readonly Action<ILogger, string, Exception?> WarningLine =
+        LoggerMessage.Define<string>(LogLevel.Warning, new EventId(2, "Warning"), "{Message}");
 
-    public void Error(string message) => logger.Log(LogLevel.Error, "{Message}", message);
+    private static readonly Action<ILogger, string, Exception?> ErrorLine =
+        LoggerMessage.Define<string>(LogLevel.Error, new EventId(3, "Error"), "{Message}");
+
+    public void Info(string message) => InfoLine(logger, message, null);
+
+    public void Warning(string message) => WarningLine(logger, message, null);
+
+    public void Error(string message) => ErrorLine(logger, message, null);
 
     public void Dispose() => factory.Dispose();
 }
