@@ -1,0 +1,56 @@
+namespace Arrowswap.Engine.Audio;
+
+/// <summary>A channel of a mixer that sources feed; its level is the parameter of the same name.</summary>
+public sealed class AudioMixerGroup(AudioMixer mixer, string name)
+{
+    public AudioMixer Mixer { get; } = mixer;
+
+    public string Name { get; } = name;
+
+    /// <summary>The linear gain of this group including the master level.</summary>
+    public float Gain => Mixer.GainOf(Name) * Mixer.GainOf(AudioMixer.MasterParameter);
+}
+
+/// <summary>
+/// Groups with exposed volume parameters in decibels. The master parameter scales every group; a
+/// parameter at −80 dB or below is silence.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const string MasterParameter = "Master";
+    public const float SilenceDecibels = -80f;
+
+    private readonly Dictionary<string, float> decibels = new() { [MasterParameter] = 0f };
+    private readonly Dictionary<string, AudioMixerGroup> groups = [];
+
+    public AudioMixerGroup Group(string name)
+    {
+        if (!groups.TryGetValue(name, out var group))
+        {
+            group = new AudioMixerGroup(this, name);
+            groups[name] = group;
+            decibels.TryAdd(name, 0f);
+        }
+
+        return group;
+    }
+
+    /// <summary>Sets an exposed parameter; false for a name the mixer does not expose.</summary>
+    public bool SetFloat(string parameter, float value)
+    {
+        if (!decibels.ContainsKey(parameter) || float.IsNaN(value))
+        {
+            return false;
+        }
+
+        decibels[parameter] = value;
+        return true;
+    }
+
+    public bool GetFloat(string parameter, out float value) => decibels.TryGetValue(parameter, out value);
+
+    public static float DecibelsToGain(float db) => db <= SilenceDecibels ? 0f : MathF.Pow(10f, db / 20f);
+
+    internal float GainOf(string parameter) =>
+        decibels.TryGetValue(parameter, out var db) ? DecibelsToGain(db) : 1f;
+}

@@ -1,0 +1,156 @@
+using Arrowswap.Engine.Audio;
+using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Input;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Physics;
+using Arrowswap.Engine.Platform;
+using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.Randomness;
+using Arrowswap.Engine.Routines;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.Time;
+using Arrowswap.Engine.UI;
+
+namespace Arrowswap.Engine;
+
+/// <summary>
+/// The engine: one scene, its clock, input and services, stepped one frame at a time by a host.
+/// A frame is <see cref="Tick"/> (starts, fixed steps, interface events, frame hooks, routines,
+/// after-frame hooks), then the host draws, then <see cref="EndFrame"/> (end-of-frame routines and
+/// hooks, destroys, a reload asked for).
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private static readonly Action<Behaviour> FixedStepHook = static b => b.OnFixedStep();
+    private static readonly Action<Behaviour> FrameHook = static b => b.OnFrame();
+    private static readonly Action<Behaviour> AfterFrameHook = static b => b.OnAfterFrame();
+    private static readonly Action<Behaviour> EndOfFrameHook = static b => b.OnEndOfFrame();
+    private static readonly Action<Behaviour> QuitHook = static b => b.OnQuit();
+    private static readonly Action<Behaviour> PauseHook = static b => b.OnPause(true);
+    private static readonly Action<Behaviour> ResumeHook = static b => b.OnPause(false);
+    private static readonly Action<Behaviour> FocusLostHook = static b => b.OnFocus(false);
+    private static readonly Action<Behaviour> FocusGainedHook = static b => b.OnFocus(true);
+    private bool shutDown;
+
+    public GameEngine(EngineServices services)
+    {
+        Log = services.Log;
+        Prefs = services.Prefs;
+        Platform = services.Platform;
+        Analytics = services.Analytics;
+        Random = new GameRandom(services.Seed);
+        Routines = new RoutineRunner(Time, Log.Error);
+        Audio = new AudioSystem(services.AudioBackend, Time, Log);
+        Scene = new Scene(this);
+        Physics = new Physics2D(Scene);
+        Current = this;
+    }
+
+    /// <summary>The engine of the running game, for class-wide lookups.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    public GameClock Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public UiEvents UiEvents { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public DebugLog Log { get; }
+
+    public IPreferences Prefs { get; }
+
+    public IPlatform Platform { get; }
+
+    public IAnalytics Analytics { get; }
+
+    public AudioSystem Audio { get; }
+
+    public Scene Scene { get; }
+
+    public Physics2D Physics { get; }
+
+    public RoutineRunner Routines { get; }
+
+    /// <summary>True in a development build: test-only paths act only then.</summary>
+    public bool IsDevelopmentBuild => Platform.IsDevelopmentBuild;
+
+    public bool IsShutDown => shutDown;
+
+    /// <summary>Builds the first scene; <see cref="Scenes.Scene.Reload"/> runs the same builder again.</summary>
+    public void LoadScene(Action<Scene> builder)
+    {
+        Current = this;
+        Scene.Load(builder);
+    }
+
+    public void Tick(float realDeltaSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+        MainThread.Drain();
+        Scene.RunPendingStarts();
+        while (Time.TryBeginFixedStep())
+        {
+            Scene.Dispatch(FixedStepHook, "OnFixedStep", startedOnly: true);
+            Time.EndFixedStep();
+        }
+
+        UiEvents.Process(Scene, Input);
+        Scene.Dispatch(FrameHook, "OnFrame", startedOnly: true);
+        Routines.ResumeAfterFrame();
+        Scene.Dispatch(AfterFrameHook, "OnAfterFrame", startedOnly: true);
+        Audio.Update();
+    }
+
+    public void EndFrame()
+    {
+        Routines.ResumeAtEndOfFrame();
+        Scene.Dispatch(EndOfFrameHook, "OnEndOfFrame", startedOnly: true);
+        Scene.EndFrame();
+    }
+
+    /// <summary>One whole frame without drawing, for headless hosts.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        Tick(realDeltaSeconds);
+        EndFrame();
+    }
+
+    /// <summary>The app was sent to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused) =>
+        Scene.Dispatch(paused ? PauseHook : ResumeHook, "OnPause", startedOnly: false);
+
+    public void SetFocused(bool focused) =>
+        Scene.Dispatch(focused ? FocusGainedHook : FocusLostHook, "OnFocus", startedOnly: false);
+
+    /// <summary>Runs the quit hooks, then destroys the scene. Safe to call more than once.</summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+        {
+            return;
+        }
+
+        shutDown = true;
+        Scene.Dispatch(QuitHook, "OnQuit", startedOnly: false);
+        Scene.DestroyAll();
+        Prefs.Flush();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Audio.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

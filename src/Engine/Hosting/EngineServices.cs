@@ -1,0 +1,23 @@
+using Arrowswap.Engine.Audio;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Platform;
+using Arrowswap.Engine.Prefs;
+
+namespace Arrowswap.Engine.Hosting;
+
+/// <summary>What a host hands the engine: the outside world as the game sees it.</summary>
+public sealed class EngineServices
+{
+    public required IPreferences Prefs { get; init; }
+
+    public required IPlatform Platform { get; init; }
+
+    public required IAnalytics Analytics { get; init; }
+
+    public DebugLog Log { get; init; } = DebugLog.Silent;
+
+    public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
+
+    /// <summary>Seeds the one random source; a random seed when null.</summary>
+    public int? Seed { get; init; }
+}

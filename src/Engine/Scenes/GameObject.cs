@@ -1,0 +1,266 @@
+using System.Numerics;
+using Arrowswap.Engine.Animation;
+
+namespace Arrowswap.Engine.Scenes;
+
+/// <summary>
+/// One object of the scene: a place in the hierarchy, a transform in the plane (z is depth only) and
+/// the behaviours attached to it.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = [];
+    private readonly List<Behaviour> behaviours = [];
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; }
+
+    public GameObject? Parent { get; private set; }
+
+    public IReadOnlyList<GameObject> Children => children;
+
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set for objects that survive a scene reload; only root objects can be kept.</summary>
+    public bool KeptAcrossReload { get; internal set; }
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z, in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>How an animation currently offsets the drawing; it never moves the object itself.</summary>
+    public Look Look { get; set; } = Look.Identity;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public float Rotation => LocalRotation + (Parent?.Rotation ?? 0f);
+
+    public Vector3 LossyScale => LocalScale * (Parent?.LossyScale ?? Vector3.One);
+
+    public int SiblingIndex => Parent is null ? Scene.RootIndex(this) : Parent.children.IndexOf(this);
+
+    /// <summary>Maps a point from this object's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scale = LossyScale;
+        var scaled = new Vector2(local.X * scale.X, local.Y * scale.Y);
+        var rotated = Rotate(scaled, Rotation);
+        var origin = Position;
+        return new Vector3(origin.X + rotated.X, origin.Y + rotated.Y, origin.Z + (local.Z * scale.Z));
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = Position;
+        var scale = LossyScale;
+        var unrotated = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
+        return new Vector3(
+            SafeDivide(unrotated.X, scale.X),
+            SafeDivide(unrotated.Y, scale.Y),
+            SafeDivide(world.Z - origin.Z, scale.Z));
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        ActiveSelf = active;
+        Scene.OnActivationChanged(this);
+    }
+
+    public void SetParent(GameObject? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
+            }
+        }
+
+        var world = Position;
+        var wasActive = ActiveInHierarchy;
+        if (Parent is null)
+        {
+            Scene.RemoveRoot(this);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+        }
+
+        Parent = parent;
+        if (parent is null)
+        {
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            parent.children.Add(this);
+        }
+
+        if (keepWorldPosition)
+        {
+            Position = world;
+        }
+
+        if (wasActive != ActiveInHierarchy)
+        {
+            Scene.OnActivationChanged(this);
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?.children ?? Scene.RootList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>Moves the object to the end of its siblings, so it draws over them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Attaches a new behaviour; <paramref name="configure"/> runs before its creation hook.</summary>
+    public T AddBehaviour<T>(Action<T>? configure = null)
+        where T : Behaviour, new()
+    {
+        var behaviour = new T();
+        Attach(behaviour);
+        configure?.Invoke(behaviour);
+        Scene.OnBehaviourAdded(behaviour);
+        return behaviour;
+    }
+
+    public T? GetBehaviour<T>()
+        where T : class
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is T match && !behaviour.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (GetBehaviour<T>() is { } own)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            if (child.GetBehaviourInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public GameObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            current = current.children.Find(c => c.Name == part);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    public override string ToString() => Name;
+
+    internal void Attach(Behaviour behaviour)
+    {
+        behaviour.GameObject = this;
+        behaviours.Add(behaviour);
+    }
+
+    internal void Detach(Behaviour behaviour) => behaviours.Remove(behaviour);
+
+    internal void DetachFromParent()
+    {
+        if (Parent is null)
+        {
+            Scene.RemoveRoot(this);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+        }
+    }
+
+    internal void InitialiseCopy(Vector3 position, float rotation, Vector3 scale, bool active)
+    {
+        LocalPosition = position;
+        LocalRotation = rotation;
+        LocalScale = scale;
+        ActiveSelf = active;
+    }
+
+    internal void AdoptChild(GameObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return v;
+        }
+
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
+}

@@ -1,0 +1,86 @@
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Engine.UI;
+
+/// <summary>Lists the visible screen-space elements in the order they are drawn (last on top).</summary>
+public sealed class UiDrawOrder
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UiElement> elements = [];
+
+    public IReadOnlyList<UiElement> Collect(Scene scene)
+    {
+        canvases.Clear();
+        elements.Clear();
+        foreach (var root in scene.Roots)
+        {
+            FindCanvases(root);
+        }
+
+        // Stable by sort order: equal canvases keep hierarchy order.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > canvas.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = canvas;
+        }
+
+        foreach (var canvas in canvases)
+        {
+            AddElements(canvas.GameObject, canvas);
+        }
+
+        return elements;
+    }
+
+    private void FindCanvases(GameObject target)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (target.GetBehaviour<Canvas>() is { IsActiveAndEnabled: true } canvas)
+        {
+            canvases.Add(canvas);
+        }
+
+        foreach (var child in target.Children)
+        {
+            FindCanvases(child);
+        }
+    }
+
+    private void AddElements(GameObject target, Canvas canvas)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (target != canvas.GameObject && target.GetBehaviour<Canvas>() is not null)
+        {
+            // A nested canvas was listed on its own.
+            return;
+        }
+
+        foreach (var behaviour in target.Behaviours)
+        {
+            if (behaviour is UiElement { IsActiveAndEnabled: true } element)
+            {
+                elements.Add(element);
+            }
+        }
+
+        foreach (var child in target.Children)
+        {
+            AddElements(child, canvas);
+        }
+    }
+}

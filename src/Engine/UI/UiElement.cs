@@ -1,0 +1,91 @@
+using System.Numerics;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Engine.UI;
+
+/// <summary>
+/// A rectangle of interface placed at its object's position: in screen units under a
+/// <see cref="Canvas"/>, in world units elsewhere.
+/// </summary>
+public abstract class UiElement : Behaviour
+{
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>The point of the rectangle that sits on the object's position, 0–1 in each axis.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Set by a button or toggle for its pressed and disabled looks; multiplies <see cref="Color"/>.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this element.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public Color DrawColor
+    {
+        get
+        {
+            var color = Color.Multiply(Tint);
+            return color.WithAlpha(GameObject.Look.Alpha * InheritedAlpha());
+        }
+    }
+
+    public bool InScreenSpace => FindCanvas() is not null;
+
+    public Canvas? FindCanvas()
+    {
+        for (var o = GameObject; o is not null; o = o.Parent)
+        {
+            if (o.GetBehaviour<Canvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The element's rectangle where it is hit: position, scale and size, without animation.</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            var scale = GameObject.LossyScale;
+            var position = GameObject.Position;
+            return RectF.AtPivot(new Vector2(position.X, position.Y), Size * new Vector2(scale.X, scale.Y), Pivot);
+        }
+    }
+
+    /// <summary>Where the element is drawn: its bounds moved and scaled by the looks of it and its parents.</summary>
+    public RectF DrawBounds
+    {
+        get
+        {
+            var bounds = Bounds;
+            var offset = Vector2.Zero;
+            var scale = 1f;
+            for (var o = GameObject; o is not null; o = o.Parent)
+            {
+                offset += o.Look.Offset;
+                scale *= o.Look.Scale;
+            }
+
+            var size = new Vector2(bounds.Width, bounds.Height) * scale;
+            var pivotPoint = new Vector2(bounds.X + (bounds.Width * Pivot.X), bounds.Y + (bounds.Height * Pivot.Y)) + offset;
+            return RectF.AtPivot(pivotPoint, size, Pivot);
+        }
+    }
+
+    private float InheritedAlpha()
+    {
+        var alpha = 1f;
+        for (var o = GameObject.Parent; o is not null; o = o.Parent)
+        {
+            alpha *= o.Look.Alpha;
+        }
+
+        return alpha;
+    }
+}
