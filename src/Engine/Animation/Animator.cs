@@ -106,6 +106,12 @@ public sealed class Animator : Behaviour
                     triggers.Remove(transition.Trigger);
                 }
 
+                if (transition.AtEnd && current!.Motion is { } finished)
+                {
+                    // The next state holds the pose this one ended on.
+                    GameObject.Look = finished(1f);
+                }
+
                 Enter(next);
                 return;
             }
