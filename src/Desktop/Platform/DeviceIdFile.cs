@@ -59,6 +59,10 @@ internal static class DeviceIdFile
         catch (Exception e)
         {
             log.Warning($"The device id could not be saved to {path} ({e.Message}); it lasts for this run only.");
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
         }
 
         return id;
