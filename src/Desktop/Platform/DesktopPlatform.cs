@@ -1,0 +1,54 @@
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Platform;
+
+namespace Arrowswap.Desktop.Platform;
+
+internal sealed class DesktopPlatform : IPlatform
+{
+    private readonly DebugLog log;
+    private readonly string deviceIdPath;
+    private readonly UrlPolicy links;
+    private readonly IUrlLauncher launcher;
+    private string? deviceId;
+
+    /// <param name="deviceIdPath">The file in the data folder that keeps the device id.</param>
+    /// <param name="appSchemes">Store and messenger link schemes allowed beside http and https; by default <see cref="UrlPolicy.DefaultAppSchemes"/>.</param>
+    public DesktopPlatform(
+        DebugLog log,
+        string deviceIdPath,
+        bool isDevelopmentBuild,
+        IEnumerable<string>? appSchemes = null,
+        IUrlLauncher? launcher = null)
+    {
+        this.log = log;
+        this.deviceIdPath = deviceIdPath;
+        IsDevelopmentBuild = isDevelopmentBuild;
+        links = new UrlPolicy(appSchemes ?? UrlPolicy.DefaultAppSchemes, log);
+        this.launcher = launcher ?? new XdgOpenLauncher(log);
+    }
+
+    public bool IsDevelopmentBuild { get; }
+
+    public string DeviceId => deviceId ??= DeviceIdFile.LoadOrCreate(deviceIdPath, log);
+
+    /// <summary>Only remembered here: the window host reads it to decide whether to hold off the screen saver.</summary>
+    public bool KeepScreenOn { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (links.Allows(url, out var scheme, out var refusal))
+        {
+            return launcher.Launch(url);
+        }
+
+        log.Warning($"Refused to open a link with the scheme '{scheme}': {refusal}.");
+        return false;
+    }
+
+    // Desktop programs are not installed as store packages, so no package id is ever found here.
+    public bool IsPackageInstalled(string packageId) => false;
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,7 @@
+namespace Arrowswap.Engine.Web;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalArea,
+}
