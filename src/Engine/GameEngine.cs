@@ -10,6 +10,7 @@ using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.Time;
 using Arrowswap.Engine.UI;
+using Arrowswap.Engine.Web;
 
 namespace Arrowswap.Engine;
 
@@ -43,6 +44,7 @@ public sealed class GameEngine : IDisposable
         Audio = new AudioSystem(services.AudioBackend, Time, Log);
         Scene = new Scene(this);
         Physics = new Physics2D(Scene);
+        Web = new WebClient(MainThread, Log);
         Current = this;
     }
 
@@ -76,6 +78,9 @@ public sealed class GameEngine : IDisposable
     public Physics2D Physics { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Web requests; their answers arrive at the start of a frame, on the main thread.</summary>
+    public WebClient Web { get; }
 
     /// <summary>True in a development build: test-only paths act only then.</summary>
     public bool IsDevelopmentBuild => Platform.IsDevelopmentBuild;
@@ -147,6 +152,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Web.Dispose();
         Audio.Dispose();
         if (Current == this)
         {

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Engine.Platform;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Platform;
 

@@ -1,5 +1,4 @@
 using Arrowswap.Desktop.Platform;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Platform;
 

@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using Arrowswap.Desktop.Platform;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Platform;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Logging;
 

@@ -1,6 +1,5 @@
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Routines;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Web;
 

@@ -4,7 +4,6 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Tests.Logging;
 using Arrowswap.Engine.Web;
 using Microsoft.Extensions.Logging;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Web;
 

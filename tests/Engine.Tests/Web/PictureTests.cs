@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Arrowswap.Engine.Rendering;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Web;
 
