@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace Arrowswap.Desktop.Art;
+
+/// <summary>Silhouettes for lives, right answers, locked things and ratings, in the 100-unit design box.</summary>
+internal static class StatusIconPaths
+{
+    public static SKPath Heart() =>
+        SKPath.ParseSvgPathData(
+            "M50 88 C23 70 8 55 8 35 C8 20 19 10 32 10 C40 10 46 14 50 21 "
+            + "C54 14 60 10 68 10 C81 10 92 20 92 35 C92 55 77 70 50 88 Z");
+
+    public static SKPath Check()
+    {
+        using var line = PathKit.Polyline(new(18, 52), new(40, 74), new(82, 28));
+        return PathKit.Stroke(line, 16);
+    }
+
+    public static SKPath Lock()
+    {
+        using var arch = PathKit.Build(b =>
+        {
+            b.MoveTo(31, 48);
+            b.LineTo(31, 34);
+            b.ArcTo(new SKRect(31, 15, 69, 53), 180, 180, false);
+            b.LineTo(69, 48);
+        });
+        using var shackle = PathKit.Stroke(arch, 11, SKStrokeCap.Butt);
+        using var body = PathKit.RoundRect(18, 44, 82, 92, 11);
+        using var whole = PathKit.Union(shackle, body);
+        using var keyRound = PathKit.Circle(50, 63, 7.5f);
+        using var keyStem = PathKit.RoundRect(46, 63, 54, 79, 3);
+        using var keyhole = PathKit.Union(keyRound, keyStem);
+        return PathKit.Cut(whole, keyhole);
+    }
+
+    public static SKPath Star()
+    {
+        var points = new SKPoint[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var radius = i % 2 == 0 ? 44f : 19f;
+            var angle = (-90 + (i * 36)) * MathF.PI / 180;
+            points[i] = new SKPoint(50 + (radius * MathF.Cos(angle)), 54 + (radius * MathF.Sin(angle)));
+        }
+
+        using var star = PathKit.Polygon(points);
+        return PathKit.Soften(star, 3.5f);
+    }
+}
