@@ -15,10 +15,11 @@ internal static class PrefsSchema
         "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, type TEXT NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID";
 
     /// <summary>
-    /// Creates the table in an empty file. Throws <see cref="InvalidDataException"/> when the file holds
-    /// anything else, and SQLite's own error when it is not a sound database.
+    /// True when the file holds this game's table, false when it holds nothing yet. Throws
+    /// <see cref="InvalidDataException"/> when it holds anything else, and SQLite's own error when it is not
+    /// a sound database.
     /// </summary>
-    public static void Ensure(SqliteConnection connection)
+    public static bool HoldsTable(SqliteConnection connection)
     {
         var check = connection.Scalar("PRAGMA quick_check") as string;
         if (check != "ok")
@@ -30,7 +31,7 @@ internal static class PrefsSchema
         var layout = connection.Scalar("SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'prefs'") as string;
         if (version == Version && layout == CreateTable)
         {
-            return;
+            return true;
         }
 
         var objects = Convert.ToInt64(connection.Scalar("SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
@@ -40,6 +41,11 @@ internal static class PrefsSchema
                 $"it does not hold this game's preferences table (schema version {version}, {objects} schema objects)");
         }
 
+        return false;
+    }
+
+    public static void Create(SqliteConnection connection)
+    {
         using var transaction = connection.BeginTransaction();
         connection.Execute(CreateTable);
         connection.Execute($"PRAGMA user_version = {Version}");

@@ -68,18 +68,15 @@ internal static class PrefsStoreOpener
     private static PrefsTable OpenFile(string path, DebugLog log)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-
-            // A pooled connection would keep the file open after Dispose, in the way of a move or a clean close.
-            Pooling = false,
-        }.ToString());
+        var holdsTable = File.Exists(path) && new FileInfo(path).Length > 0 && Inspect(path);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            connection.Open();
-            PrefsSchema.Ensure(connection);
+            if (!holdsTable)
+            {
+                PrefsSchema.Create(connection);
+            }
+
             if (connection.Scalar("PRAGMA journal_mode = WAL") as string != "wal")
             {
                 log.Warning($"The preferences store {path} could not use a write-ahead log; writes go through a rollback journal.");
@@ -99,13 +96,43 @@ internal static class PrefsStoreOpener
         }
     }
 
+    // Looks read-only: a read-write connection closing on a damaged file would checkpoint its log into it or
+    // delete the log, and the file must be set aside exactly as it was found.
+    private static bool Inspect(string path)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        return PrefsSchema.HoldsTable(connection);
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+
+            // A pooled connection would keep the file open after Dispose, in the way of a move or a clean close.
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     private static PrefsTable InMemory(string reason, DebugLog log)
     {
         log.Error(
             $"{reason} Preferences are kept in memory for this session only: progress made now will not be saved.");
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        PrefsSchema.Ensure(connection);
+        PrefsSchema.Create(connection);
         return new PrefsTable(connection, isPersistent: false);
     }
 

@@ -6,14 +6,8 @@ namespace Arrowswap.Tools.Prefs;
 /// <summary>One preference per line, <c>key TAB type TAB value</c>, with backslash, tab and line breaks escaped.</summary>
 internal static class PreferenceLine
 {
-    public static void Write(TextWriter output, PreferenceEntry entry)
-    {
-        output.Write(Escape(entry.Key));
-        output.Write('\t');
-        output.Write(entry.KindName);
-        output.Write('\t');
-        output.WriteLine(Escape(entry.Value));
-    }
+    // One string per line, so a line reaches the reader in one write or not at all.
+    public static string Format(PreferenceEntry entry) => $"{Escape(entry.Key)}\t{entry.KindName}\t{Escape(entry.Value)}";
 
     private static string Escape(string text)
     {

@@ -20,7 +20,7 @@ internal static class PrefsDumpCommand
 
         foreach (var entry in session.Preferences.ReadAll())
         {
-            PreferenceLine.Write(context.Output, entry);
+            context.Output.WriteLine(PreferenceLine.Format(entry));
         }
 
         return 0;

@@ -50,7 +50,7 @@ internal static class PrefsSoakCommand
                 return 1;
             }
 
-            PreferenceLine.Write(context.Output, entry);
+            context.Output.WriteLine(PreferenceLine.Format(entry));
             context.Output.Flush();
         }
 
