@@ -1,0 +1,93 @@
+using Arrowswap.Engine.Prefs;
+
+namespace Arrowswap.Engine.Hosting;
+
+/// <summary>
+/// The folder holding everything the game keeps between runs: preferences, the log, analytics, caches.
+/// One copy of the game owns it at a time: <see cref="TryAcquire"/> takes an OS lock on a file inside it,
+/// released on <see cref="Dispose"/> or when the process dies, however it dies.
+/// </summary>
+public sealed class DataFolder : IDisposable
+{
+    private const string AppFolderName = "arrowswap";
+    private FileStream? lockFile;
+
+    public DataFolder(string root) => Root = Path.GetFullPath(root);
+
+    /// <summary>The folder given by <c>--data-dir</c>, or the user's default one when there is none.</summary>
+    public static DataFolder FromCommandLine(string? dataDir) => new(dataDir ?? DefaultRoot());
+
+    public string Root { get; }
+
+    public string PreferencesFile => Path.Combine(Root, SqlitePreferences.FileName);
+
+    public string LogFile => Path.Combine(Root, "arrowswap.log");
+
+    public string AnalyticsFile => Path.Combine(Root, "analytics.jsonl");
+
+    public string CacheFolder => Path.Combine(Root, "cache");
+
+    private string LockFile => Path.Combine(Root, "arrowswap.lock");
+
+    /// <summary><c>$XDG_DATA_HOME/arrowswap</c> or <c>~/.local/share/arrowswap</c> on Linux, the local application data folder elsewhere.</summary>
+    public static string DefaultRoot() => OperatingSystem.IsLinux()
+        ? XdgRoot(
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+        : Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            AppFolderName);
+
+    // The base directory rules ask to ignore a relative XDG_DATA_HOME.
+    internal static string XdgRoot(string? xdgDataHome, string home) => Path.Combine(
+        xdgDataHome is { Length: > 0 } && Path.IsPathRooted(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share"),
+        AppFolderName);
+
+    /// <summary>
+    /// Creates the folder and its cache folder and locks it for this process. False, with a message for the
+    /// player, when another copy of the game holds it or it cannot be created.
+    /// </summary>
+    public bool TryAcquire(out string message)
+    {
+        message = "";
+        if (lockFile is not null)
+        {
+            return true;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(CacheFolder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            message = $"The data folder {Root} could not be created ({failure.Message}).";
+            return false;
+        }
+
+        try
+        {
+            // FileShare.None makes .NET take an exclusive OS lock on the file (flock on Unix, a share lock on
+            // Windows); the OS drops it when the process ends, so a crashed copy never leaves the folder locked.
+            lockFile = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException failure)
+        {
+            message = $"Another copy of Arrowswap is already using the data folder {Root}. Close it first, or start "
+                + $"this one with --data-dir pointing at another folder. ({failure.Message})";
+            return false;
+        }
+        catch (UnauthorizedAccessException failure)
+        {
+            message = $"The data folder {Root} could not be locked ({failure.Message}).";
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
+    }
+}

@@ -1,0 +1,138 @@
+using Arrowswap.Engine.Logging;
+
+namespace Arrowswap.Engine.Prefs;
+
+/// <summary>
+/// Preferences in a SQLite file in the data folder. A set is on its way to disk when it returns and
+/// survives the process dying; <see cref="Flush"/> also makes it survive a power cut. Nothing here throws:
+/// failures are logged and reads answer their default.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences
+{
+    public const string FileName = "prefs.db";
+
+    // Game code runs on the main thread, but platform call-backs may not; one lock keeps the commands whole.
+    private readonly Lock gate = new();
+    private readonly PrefsTable table;
+    private readonly DebugLog log;
+    private bool disposed;
+
+    private SqlitePreferences(PrefsTable table, DebugLog log)
+    {
+        this.table = table;
+        this.log = log;
+    }
+
+    /// <summary>
+    /// Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating both if needed. A damaged file
+    /// is moved aside and a fresh one started; if no file can be opened the store lives in memory.
+    /// </summary>
+    public static SqlitePreferences Open(string dataFolder, DebugLog log) => new(PrefsStoreOpener.Open(dataFolder, log), log);
+
+    /// <summary>False when no file could be opened and values last only as long as the process.</summary>
+    public bool IsPersistent => table.IsPersistent;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        StoredValue.AsInt(Read(key, PreferenceKind.Int)) ?? defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        StoredValue.AsFloat(Read(key, PreferenceKind.Float)) ?? defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        StoredValue.AsString(Read(key, PreferenceKind.String)) ?? defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, PreferenceKind.Int, value);
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Refused to save {value} under preference \"{key}\": only finite numbers are kept. The previous value stays.");
+            return;
+        }
+
+        Write(key, PreferenceKind.Float, (double)value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (value is null)
+        {
+            log.Warning($"Refused to save a missing text under preference \"{key}\". The previous value stays.");
+            return;
+        }
+
+        Write(key, PreferenceKind.String, value);
+    }
+
+    public bool HasKey(string key) => Run(key, "looked up", () => table.Contains(key), false);
+
+    public void DeleteKey(string key) => Run(key, "deleted", () => table.Delete(key));
+
+    public void DeleteAll() => Run("(all)", "deleted", table.DeleteAll);
+
+    public void Flush() => Run("(all)", "flushed", table.Checkpoint);
+
+    /// <summary>Every stored preference in key order, for maintainers' tools.</summary>
+    public IReadOnlyList<PreferenceEntry> ReadAll() => Run("(all)", "listed", () => table.ReadAll(log), []);
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            try
+            {
+                table.Dispose();
+            }
+            catch (Exception failure)
+            {
+                log.Error($"The preferences store did not close cleanly ({failure.Message}); every set that returned is kept.");
+            }
+        }
+    }
+
+    private object? Read(string key, PreferenceKind kind) => Run(key, "read", () => table.Find(key, kind), null);
+
+    private void Write(string key, PreferenceKind kind, object value) =>
+        Run(key, "saved", () => table.Upsert(key, kind, value));
+
+    private void Run(string key, string action, Action work) => Run<object?>(key, action, () =>
+    {
+        work();
+        return null;
+    }, null);
+
+    private T Run<T>(string key, string action, Func<T> work, T fallback)
+    {
+        if (key is null)
+        {
+            log.Error($"A preference was {action} with no key; ignored.");
+            return fallback;
+        }
+
+        lock (gate)
+        {
+            if (disposed)
+            {
+                log.Error($"Preference \"{key}\" was {action} after the store was closed; ignored.");
+                return fallback;
+            }
+
+            try
+            {
+                return work();
+            }
+            catch (Exception failure)
+            {
+                log.Error($"Preference \"{key}\" could not be {action} ({failure.Message}).");
+                return fallback;
+            }
+        }
+    }
+}

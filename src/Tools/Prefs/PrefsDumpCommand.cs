@@ -1,0 +1,28 @@
+using Arrowswap.Engine.Hosting;
+
+namespace Arrowswap.Tools.Prefs;
+
+internal static class PrefsDumpCommand
+{
+    public static ToolCommand Command { get; } = new(
+        "prefs dump",
+        "Prints every preference as key, type and value, one per line (the game's default folder unless --data-dir).",
+        [new ToolOption("data-dir", "DIR", Required: false)],
+        Run);
+
+    private static int Run(CommandContext context)
+    {
+        using var session = PrefsSession.Open(context.Text("data-dir") ?? DataFolder.DefaultRoot(), mustExist: true, context.Error);
+        if (session is null)
+        {
+            return 1;
+        }
+
+        foreach (var entry in session.Preferences.ReadAll())
+        {
+            context.Output.WriteLine(PreferenceLine.Format(entry));
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Arrowswap.Tools;
+
+/// <summary>An option a command takes, written <c>--name VALUE</c>.</summary>
+internal sealed record ToolOption(string Name, string Placeholder, bool Required)
+{
+    public string Usage => Required ? $"--{Name} {Placeholder}" : $"[--{Name} {Placeholder}]";
+}
+
+/// <summary>A command run by its words (<c>prefs dump</c>) followed by its options; answers the exit code.</summary>
+internal sealed record ToolCommand(string Name, string Summary, IReadOnlyList<ToolOption> Options, Func<CommandContext, int> Run)
+{
+    public string[] Words { get; } = Name.Split(' ');
+
+    public string Usage => string.Join(' ', [$"arrowswap-tools {Name}", .. Options.Select(option => option.Usage)]);
+}

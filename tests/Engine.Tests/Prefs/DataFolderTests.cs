@@ -1,0 +1,68 @@
+using Arrowswap.Engine.Hosting;
+using Xunit;
+
+namespace Arrowswap.Engine.Tests.Prefs;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("/srv/games/data", "/home/player", "/srv/games/data/arrowswap")]
+    [InlineData(null, "/home/player", "/home/player/.local/share/arrowswap")]
+    [InlineData("", "/home/player", "/home/player/.local/share/arrowswap")]
+    [InlineData("relative/data", "/home/player", "/home/player/.local/share/arrowswap")]
+    public void The_default_folder_follows_the_XDG_rules(string? xdgDataHome, string home, string expected) =>
+        Assert.Equal(expected, DataFolder.XdgRoot(xdgDataHome, home));
+
+    [Fact]
+    public void Acquiring_creates_the_folder_with_its_cache_and_every_file_lives_inside()
+    {
+        using var data = new DataFolder(Path.Combine(temp.Path, "nested", "data"));
+        Assert.True(data.TryAcquire(out var message), message);
+        Assert.True(Directory.Exists(data.CacheFolder));
+        Assert.Equal(
+            ["prefs.db", "arrowswap.log", "analytics.jsonl", "cache"],
+            new[] { data.PreferencesFile, data.LogFile, data.AnalyticsFile, data.CacheFolder }
+                .Select(path => Path.GetRelativePath(data.Root, path)));
+    }
+
+    [Fact]
+    public void A_second_holder_is_refused_until_the_first_lets_go()
+    {
+        var first = new DataFolder(temp.Path);
+        Assert.True(first.TryAcquire(out _));
+        using var second = new DataFolder(temp.Path);
+
+        Assert.False(second.TryAcquire(out var message));
+        Assert.Contains(temp.Path, message, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", message, StringComparison.Ordinal);
+
+        first.Dispose();
+        Assert.True(second.TryAcquire(out message), message);
+    }
+
+    [Fact]
+    public void A_folder_held_by_another_process_is_refused_and_freed_when_that_process_is_killed()
+    {
+        using var holder = ToolsProcess.Start(["prefs", "soak", "--data-dir", temp.Path, "--count", "100000000"]);
+        try
+        {
+            // Its first acknowledged value means it holds the folder.
+            Assert.NotNull(holder.StandardOutput.ReadLine());
+            using var second = new DataFolder(temp.Path);
+            Assert.False(second.TryAcquire(out var message));
+            Assert.Contains("Another copy of Arrowswap", message, StringComparison.Ordinal);
+
+            holder.Kill();
+            holder.WaitForExit();
+            Assert.True(second.TryAcquire(out message), message);
+        }
+        finally
+        {
+            holder.Kill();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Prefs;
+using Xunit;
+
+namespace Arrowswap.Engine.Tests.Prefs;
+
+public sealed class ToolsTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void Dump_prints_every_preference_in_invariant_form_under_a_Persian_locale()
+    {
+        using (var preferences = SqlitePreferences.Open(temp.Path, DebugLog.Silent))
+        {
+            preferences.SetFloat("a.volume", 0.1f);
+            preferences.SetFloat("b.tiny", float.Epsilon);
+            preferences.SetInt("c.coins", -1500);
+            preferences.SetString("d.note", "tab\there\nback\\slash");
+            preferences.SetString("e.name", "نام");
+        }
+
+        var persian = new Dictionary<string, string> { ["LC_ALL"] = "fa_IR.UTF-8", ["LANG"] = "fa_IR.UTF-8" };
+        var (exitCode, output, error) = ToolsProcess.Run(["prefs", "dump", "--data-dir", temp.Path], persian);
+
+        Assert.True(exitCode == 0, error);
+        Assert.Equal(
+            "a.volume\tfloat\t0.1\nb.tiny\tfloat\t1E-45\nc.coins\tint\t-1500\nd.note\tstring\ttab\\there\\nback\\\\slash\ne.name\tstring\tنام\n",
+            output);
+    }
+
+    [Fact]
+    public void Soak_refuses_a_folder_another_process_holds()
+    {
+        using var game = new DataFolder(temp.Path);
+        Assert.True(game.TryAcquire(out _));
+
+        var (exitCode, output, error) = ToolsProcess.Run(["prefs", "soak", "--data-dir", temp.Path, "--count", "5"]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Contains(temp.Path, error, StringComparison.Ordinal);
+        Assert.False(File.Exists(game.PreferencesFile));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("frobnicate")]
+    [InlineData("prefs")]
+    [InlineData("prefs soak --data-dir DIR")]
+    [InlineData("prefs soak --data-dir DIR --count many")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --count 6")]
+    [InlineData("prefs soak --data-dir DIR --count -3")]
+    [InlineData("prefs dump --verbose yes")]
+    [InlineData("prefs dump --data-dir")]
+    public void A_command_line_it_does_not_understand_prints_usage_exits_2_and_touches_nothing(string commandLine)
+    {
+        var dataDir = Path.Combine(temp.Path, "untouched");
+        var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(arg => arg == "DIR" ? dataDir : arg);
+
+        var (exitCode, output, error) = ToolsProcess.Run(args);
+
+        Assert.Equal(2, exitCode);
+        Assert.Empty(output);
+        Assert.Contains("usage:", error, StringComparison.Ordinal);
+        Assert.Contains("arrowswap-tools prefs", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(dataDir));
+    }
+}
