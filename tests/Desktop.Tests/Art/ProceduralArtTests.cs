@@ -3,7 +3,6 @@ using Arrowswap.Desktop.Art;
 using Arrowswap.Desktop.Tests.Text;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Art;
 

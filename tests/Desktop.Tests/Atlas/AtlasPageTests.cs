@@ -1,5 +1,4 @@
 using Arrowswap.Desktop.Atlas;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Atlas;
 

@@ -1,5 +1,4 @@
 using Arrowswap.Desktop.Text;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Text;
 

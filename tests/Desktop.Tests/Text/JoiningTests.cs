@@ -1,6 +1,5 @@
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine.Logging;
-using Xunit;
 
 namespace Arrowswap.Desktop.Tests.Text;
 

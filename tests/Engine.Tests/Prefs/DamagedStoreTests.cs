@@ -1,7 +1,6 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Microsoft.Data.Sqlite;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Prefs;
 

@@ -1,5 +1,4 @@
 using Arrowswap.Engine.Hosting;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Prefs;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Arrowswap.Engine.Prefs;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Prefs;
 

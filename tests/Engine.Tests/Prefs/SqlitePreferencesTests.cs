@@ -1,5 +1,4 @@
 using Arrowswap.Engine.Prefs;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Prefs;
 

@@ -1,7 +1,6 @@
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using Xunit;
 
 namespace Arrowswap.Engine.Tests.Prefs;
 
