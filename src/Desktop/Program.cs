@@ -1,1 +1,18 @@
-return 0;
+using Arrowswap.Desktop.Hosting;
+using Arrowswap.Game;
+
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+return DesktopHost.Run(options, SceneRoot.Build);

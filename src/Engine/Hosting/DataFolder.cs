@@ -27,6 +27,9 @@ public sealed class DataFolder : IDisposable
 
     public string CacheFolder => Path.Combine(Root, "cache");
 
+    /// <summary>Holds the random id that stands for this install; it says nothing about the machine.</summary>
+    public string DeviceIdFile => Path.Combine(Root, "device-id");
+
     private string LockFile => Path.Combine(Root, "arrowswap.lock");
 
     /// <summary><c>$XDG_DATA_HOME/arrowswap</c> or <c>~/.local/share/arrowswap</c> on Linux, the local application data folder elsewhere.</summary>

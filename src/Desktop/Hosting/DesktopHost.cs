@@ -1,0 +1,137 @@
+using System.Numerics;
+using Arrowswap.Desktop.Art;
+using Arrowswap.Desktop.Audio;
+using Arrowswap.Desktop.Input;
+using Arrowswap.Desktop.Platform;
+using Arrowswap.Desktop.Rendering;
+using Arrowswap.Desktop.Text;
+using Arrowswap.Desktop.Window;
+using Arrowswap.Engine;
+using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Desktop.Hosting;
+
+/// <summary>Runs the game in a window: wires the services, steps frames, draws, and closes in order.</summary>
+internal static class DesktopHost
+{
+    private const float ReplayFrameSeconds = 1f / 60f;
+
+    public static int Run(CommandLine options, Action<Scene> buildScene)
+    {
+        using var folder = DataFolder.FromCommandLine(options.DataDir);
+        if (!folder.TryAcquire(out var refusal))
+        {
+            Console.Error.WriteLine(refusal);
+            return 3;
+        }
+
+        using var log = DebugLogSinks.Create(folder.LogFile, console: true);
+        log.Info($"Arrowswap starting; data in {folder.Root}.");
+        var script = LoadScript(options.Script, log);
+        if (options.Script is not null && script is null)
+        {
+            return 2;
+        }
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var fonts = FontSet.TryLoad(assets, log);
+        if (fonts is null)
+        {
+            Console.Error.WriteLine($"The game's fonts are missing from {assets}; reinstall the game.");
+            return 4;
+        }
+
+        var bidiReady = BidiRuntime.WarmUpAsync(log);
+        using var prefs = SqlitePreferences.Open(folder.Root, log);
+        using var signals = new ExitSignals();
+        using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
+        using var engine = new GameEngine(new EngineServices
+        {
+            Prefs = prefs,
+            Platform = new DesktopPlatform(log, folder.DeviceIdFile, options.Development),
+            Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
+            AudioBackend = new RaylibAudioBackend(log),
+            Log = log,
+            Seed = options.Seed,
+        });
+
+        using var atlas = new AtlasTexture();
+        using var pictures = new PictureTextures(log);
+        var renderer = new SceneRenderer(
+            atlas,
+            new SpriteCache(atlas, new ProceduralArt(log)),
+            new TextCache(atlas, new TextRasteriser(fonts, log)),
+            pictures);
+        bidiReady.Wait();
+        engine.LoadScene(buildScene);
+        RunLoop(options, engine, window, renderer, script, signals);
+
+        // The quit hooks save; textures go before the window closes it.
+        engine.Shutdown();
+        engine.Audio.Dispose();
+        pictures.Dispose();
+        atlas.Dispose();
+        log.Info("Arrowswap closed.");
+        return 0;
+    }
+
+    private static void RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, InputScript? script, ExitSignals signals)
+    {
+        var input = new RaylibInput();
+        var scriptedPointer = Vector2.Zero;
+        var scriptedHeld = false;
+        for (long frame = 1; ; frame++)
+        {
+            var letterbox = GameWindow.Fit(engine.Screen.Width, engine.Screen.Height);
+            var closeAsked = false;
+            if (script is null)
+            {
+                input.Feed(engine.Input, letterbox);
+            }
+            else
+            {
+                closeAsked = script.Feed(frame, engine.Input, ref scriptedPointer, ref scriptedHeld);
+                input.FeedScripted(engine.Input, scriptedPointer, scriptedHeld);
+            }
+
+            window.Follow(engine);
+            var lastFrame = options.Frames is { } limit && frame >= limit;
+            engine.Tick(options.Frames is null ? Raylib_cs.Raylib.GetFrameTime() : ReplayFrameSeconds);
+            Raylib_cs.Raylib.BeginDrawing();
+            renderer.Draw(engine, letterbox);
+            if (lastFrame && options.Screenshot is { } path && !GameWindow.SaveScreenshot(path))
+            {
+                engine.Log.Error($"The screenshot could not be written to {path}.");
+            }
+
+            Raylib_cs.Raylib.EndDrawing();
+            engine.EndFrame();
+            if (lastFrame || closeAsked || GameWindow.CloseRequested || signals.Requested || engine.Platform.QuitRequested)
+            {
+                return;
+            }
+        }
+    }
+
+    private static InputScript? LoadScript(string? path, DebugLog log)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return InputScript.Parse(File.ReadAllText(path));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)
+        {
+            log.Error($"The input script {path} cannot be used: {problem.Message}");
+            Console.Error.WriteLine($"The input script {path} cannot be used: {problem.Message}");
+            return null;
+        }
+    }
+}

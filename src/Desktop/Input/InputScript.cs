@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Arrowswap.Engine.Input;
+
+namespace Arrowswap.Desktop.Input;
+
+/// <summary>One timed input step of a script.</summary>
+public readonly record struct ScriptStep(long Frame, ScriptAction Action, Vector2 Point, Key Key, float Amount);
+
+public enum ScriptAction
+{
+    Move,
+    Down,
+    Up,
+    Tap,
+    KeyDown,
+    KeyUp,
+    Wheel,
+    Close,
+}
+
+/// <summary>
+/// Timed input for replays and window tests: one step a line, "FRAME ACTION [ARGS]", points in the
+/// game's logical screen units (origin bottom left, y up). '#' starts a comment.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptStep> steps;
+    private int next;
+
+    private InputScript(List<ScriptStep> steps)
+    {
+        this.steps = steps;
+    }
+
+    public IReadOnlyList<ScriptStep> Steps => steps;
+
+    public static InputScript Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lineNumber = 0;
+        foreach (var rawLine in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = rawLine.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                steps.Add(ParseStep(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            }
+            catch (Exception problem) when (problem is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException)
+            {
+                throw new FormatException($"line {lineNumber}: '{line}': {problem.Message}", problem);
+            }
+        }
+
+        steps.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return new InputScript(steps);
+    }
+
+    /// <summary>Feeds the steps due by this frame; a tap is a press now and a release one frame later.</summary>
+    public bool Feed(long frame, InputState input, ref Vector2 pointerAt, ref bool held)
+    {
+        var closeAsked = false;
+        while (next < steps.Count && steps[next].Frame <= frame)
+        {
+            var step = steps[next++];
+            switch (step.Action)
+            {
+                case ScriptAction.Move:
+                    pointerAt = step.Point;
+                    break;
+                case ScriptAction.Down:
+                    pointerAt = step.Point;
+                    held = true;
+                    input.FeedButton(0, true);
+                    break;
+                case ScriptAction.Up:
+                    pointerAt = step.Point;
+                    held = false;
+                    input.FeedButton(0, false);
+                    break;
+                case ScriptAction.Tap:
+                    pointerAt = step.Point;
+                    held = true;
+                    input.FeedButton(0, true);
+                    steps.Insert(next, step with { Frame = frame + 1, Action = ScriptAction.Up });
+                    break;
+                case ScriptAction.KeyDown:
+                    input.FeedKey(step.Key, true);
+                    break;
+                case ScriptAction.KeyUp:
+                    input.FeedKey(step.Key, false);
+                    break;
+                case ScriptAction.Wheel:
+                    input.FeedWheel(step.Amount);
+                    break;
+                case ScriptAction.Close:
+                    closeAsked = true;
+                    break;
+            }
+        }
+
+        return closeAsked;
+    }
+
+    private static ScriptStep ParseStep(string[] words)
+    {
+        var frame = long.Parse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (frame < 0)
+        {
+            throw new FormatException("the frame must not be negative");
+        }
+
+        var action = words[1].ToLowerInvariant() switch
+        {
+            "move" => ScriptAction.Move,
+            "down" => ScriptAction.Down,
+            "up" => ScriptAction.Up,
+            "tap" => ScriptAction.Tap,
+            "key" => ScriptAction.KeyDown,
+            "keyup" => ScriptAction.KeyUp,
+            "wheel" => ScriptAction.Wheel,
+            "close" => ScriptAction.Close,
+            var other => throw new FormatException($"unknown action '{other}'"),
+        };
+
+        return action switch
+        {
+            ScriptAction.Move or ScriptAction.Down or ScriptAction.Up or ScriptAction.Tap =>
+                new ScriptStep(frame, action, new Vector2(Number(words[2]), Number(words[3])), Key.None, 0f),
+            ScriptAction.KeyDown or ScriptAction.KeyUp =>
+                new ScriptStep(frame, action, default, Enum.Parse<Key>(words[2], ignoreCase: true), 0f),
+            ScriptAction.Wheel => new ScriptStep(frame, action, default, Key.None, Number(words[2])),
+            _ => new ScriptStep(frame, action, default, Key.None, 0f),
+        };
+    }
+
+    private static float Number(string text)
+    {
+        var value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : throw new FormatException($"'{text}' is not a finite number");
+    }
+}

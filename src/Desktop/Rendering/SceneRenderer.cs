@@ -1,0 +1,241 @@
+using System.Numerics;
+using Arrowswap.Desktop.Atlas;
+using Arrowswap.Desktop.Text;
+using Arrowswap.Desktop.Window;
+using Arrowswap.Engine;
+using Arrowswap.Engine.Cameras;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Raylib_cs;
+using EngineColor = Arrowswap.Engine.Rendering.Color;
+using EngineRect = Arrowswap.Engine.Rendering.RectF;
+using SpriteRenderer = Arrowswap.Engine.Rendering.SpriteRenderer;
+using UiAlignment = Arrowswap.Engine.UI.TextAlignment;
+using Image = Arrowswap.Engine.UI.Image;
+
+namespace Arrowswap.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene into the window: world sprites and scene texts through the main camera, then
+/// every canvas in order. Everything but downloaded pictures comes from the one atlas.
+/// </summary>
+internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures)
+{
+    private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+
+    private readonly UiDrawOrder uiOrder = new();
+    private readonly List<SpriteRenderer> worldSprites = [];
+    private readonly List<UiElement> worldElements = [];
+    private Letterbox box;
+
+    public void Draw(GameEngine engine, Letterbox letterbox)
+    {
+        box = letterbox;
+        var camera = engine.Scene.FindFirst<Camera>();
+        Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.FromHex("#F6F1E7")));
+        Raylib.BeginScissorMode(
+            (int)MathF.Round(box.OffsetX),
+            (int)MathF.Round(box.OffsetY),
+            (int)MathF.Round(box.LogicalWidth * box.Scale),
+            (int)MathF.Round(box.LogicalHeight * box.Scale));
+
+        if (camera is not null)
+        {
+            DrawWorld(engine.Scene, camera);
+        }
+
+        foreach (var element in uiOrder.Collect(engine.Scene))
+        {
+            DrawElement(element, ToWindow(element.DrawBounds), box.Scale);
+        }
+
+        atlas.Upload();
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawWorld(Scene scene, Camera camera)
+    {
+        worldSprites.Clear();
+        worldElements.Clear();
+        foreach (var root in scene.Roots)
+        {
+            CollectWorld(root);
+        }
+
+        worldSprites.Sort(BySortingOrder);
+        foreach (var sprite in worldSprites)
+        {
+            if (sprite.Sprite is null)
+            {
+                continue;
+            }
+
+            var o = sprite.GameObject;
+            var scale = o.LossyScale * o.Look.Scale;
+            var size = sprite.Size * new Vector2(scale.X, scale.Y);
+            var position = o.Position + new Vector3(o.Look.Offset, 0f);
+            var rect = WorldRect(camera, position, size, new Vector2(0.5f, 0.5f));
+            DrawRegion(sprites.Get(sprite.Sprite), rect, new Vector2(0.5f, 0.5f), o.Rotation + o.Look.Rotation, sprite.Color.WithAlpha(o.Look.Alpha));
+        }
+
+        foreach (var element in worldElements)
+        {
+            var bounds = element.DrawBounds;
+            var depth = element.GameObject.Position.Z;
+            var rect = WorldRect(camera, new Vector3(bounds.Center, depth), new Vector2(bounds.Width, bounds.Height), new Vector2(0.5f, 0.5f));
+            var pixelsPerUnit = rect.Height / Math.Max(bounds.Height, 1e-6f);
+            DrawElement(element, rect, pixelsPerUnit);
+        }
+    }
+
+    private void CollectWorld(GameObject target)
+    {
+        if (!target.ActiveInHierarchy || target.GetBehaviour<Canvas>() is { IsActiveAndEnabled: true })
+        {
+            return;
+        }
+
+        foreach (var behaviour in target.Behaviours)
+        {
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (behaviour is SpriteRenderer sprite)
+            {
+                worldSprites.Add(sprite);
+            }
+            else if (behaviour is UiElement element)
+            {
+                worldElements.Add(element);
+            }
+        }
+
+        foreach (var child in target.Children)
+        {
+            CollectWorld(child);
+        }
+    }
+
+    /// <summary>Draws one element into a window rectangle; <paramref name="pixelsPerUnit"/> sizes its text.</summary>
+    private void DrawElement(UiElement element, Rectangle rect, float pixelsPerUnit)
+    {
+        switch (element)
+        {
+            case Image image:
+                DrawImage(image, rect);
+                break;
+            case TextLabel label:
+                DrawLabel(label, rect, pixelsPerUnit);
+                break;
+            case RawImage raw when raw.Picture is { } picture && pictures.Get(picture) is { } texture:
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, ToRaylib(raw.DrawColor));
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect)
+    {
+        var region = image.Sprite is null ? atlas.White : sprites.Get(image.Sprite);
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        var fill = image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        if (fill < 1f)
+        {
+            if (image.FillMethod == FillMethod.Horizontal)
+            {
+                source.Width *= fill;
+                rect.Width *= fill;
+            }
+            else
+            {
+                source.Y += source.Height * (1f - fill);
+                source.Height *= fill;
+                rect.Y += rect.Height * (1f - fill);
+                rect.Height *= fill;
+            }
+        }
+
+        var pivot = image.Pivot;
+        var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
+        var rotation = image.GameObject.Rotation + image.GameObject.Look.Rotation;
+        var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(atlas.Texture, source, dest, origin, -rotation, ToRaylib(image.DrawColor));
+    }
+
+    private void DrawLabel(TextLabel label, Rectangle rect, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+        {
+            return;
+        }
+
+        var pixelSize = Math.Clamp((int)MathF.Round(label.FontSize * pixelsPerUnit * label.GameObject.Look.Scale), 1, TextRequest.MaxPixelSize);
+        var request = new TextRequest(
+            label.Text,
+            pixelSize,
+            label.Weight == TextWeight.Bold ? FontWeight.Bold : FontWeight.Medium,
+            label.RightToLeft,
+            label.PersianDigits,
+            MaxWidth: label.MaxLines > 1 ? (int)rect.Width : 0,
+            MaxLines: Math.Max(1, label.MaxLines),
+            Alignment: label.Alignment switch
+            {
+                UiAlignment.Right => Text.TextAlignment.Right,
+                UiAlignment.Left => Text.TextAlignment.Left,
+                _ => Text.TextAlignment.Center,
+            });
+        if (label.ShrinkToFit)
+        {
+            var minimum = Math.Clamp((int)MathF.Round(label.MinFontSize * pixelsPerUnit), 1, pixelSize);
+            request = texts.Fit(request, (int)rect.Width, (int)rect.Height, minimum);
+        }
+
+        var text = texts.Get(request);
+        if (text.Region.IsEmpty)
+        {
+            return;
+        }
+
+        var left = label.Alignment switch
+        {
+            UiAlignment.Right => rect.X + rect.Width - text.LayoutWidth,
+            UiAlignment.Left => rect.X,
+            _ => rect.X + ((rect.Width - text.LayoutWidth) / 2f),
+        };
+        var top = rect.Y + ((rect.Height - text.LayoutHeight) / 2f);
+
+        // Whole pixels: the string was rasterised at the size it is shown.
+        var dest = new Rectangle(MathF.Round(left) + text.OffsetX, MathF.Round(top) + text.OffsetY, text.Region.Width, text.Region.Height);
+        var source = new Rectangle(text.Region.X, text.Region.Y, text.Region.Width, text.Region.Height);
+        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
+    }
+
+    private void DrawRegion(AtlasRegion region, Rectangle rect, Vector2 pivot, float rotation, EngineColor color)
+    {
+        var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
+        var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(atlas.Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), dest, origin, -rotation, ToRaylib(color));
+    }
+
+    private Rectangle WorldRect(Camera camera, Vector3 center, Vector2 worldSize, Vector2 pivot)
+    {
+        var screen = camera.WorldToScreenPoint(center);
+        var unitsPerScreen = camera.WorldUnitsPerScreenUnit(screen.Z);
+        var size = worldSize / Math.Max(unitsPerScreen, 1e-6f);
+        return ToWindow(EngineRect.AtPivot(new Vector2(screen.X, screen.Y), size, pivot));
+    }
+
+    private Rectangle ToWindow(EngineRect logical)
+    {
+        var topLeft = box.ToWindow(new Vector2(logical.X, logical.Top));
+        return new Rectangle(topLeft.X, topLeft.Y, logical.Width * box.Scale, logical.Height * box.Scale);
+    }
+
+    private static Color ToRaylib(EngineColor color) => new(color.R, color.G, color.B, color.A);
+}

@@ -1,0 +1,78 @@
+using Arrowswap.Engine;
+using Raylib_cs;
+
+namespace Arrowswap.Desktop.Window;
+
+/// <summary>
+/// The native window: opens resizable and portrait, reports closing, minimising and focus to the
+/// engine as its quit, pause and focus hooks.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private bool minimised;
+    private bool focused = true;
+    private int frameRate = -1;
+
+    public GameWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Arrowswap");
+        Raylib.SetWindowMinSize(240, 400);
+
+        // Escape belongs to the game (it opens the exit dialog), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static Letterbox Fit(int logicalWidth, int logicalHeight) =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), logicalWidth, logicalHeight);
+
+    /// <summary>Passes window state changes and the frame rate the game asks for on to where they belong.</summary>
+    public void Follow(GameEngine engine)
+    {
+        var target = engine.Time.TargetFrameRate <= 0 ? 60 : engine.Time.TargetFrameRate;
+        if (target != frameRate)
+        {
+            frameRate = target;
+            Raylib.SetTargetFPS(target);
+        }
+
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            engine.SetPaused(nowMinimised);
+        }
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            engine.SetFocused(nowFocused);
+        }
+    }
+
+    /// <summary>Saves what the window shows now (call before the frame is presented) as a PNG.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}
