@@ -9,9 +9,9 @@ using Arrowswap.Engine.UI;
 using Raylib_cs;
 using EngineColor = Arrowswap.Engine.Rendering.Color;
 using EngineRect = Arrowswap.Engine.Rendering.RectF;
+using Image = Arrowswap.Engine.UI.Image;
 using SpriteRenderer = Arrowswap.Engine.Rendering.SpriteRenderer;
 using UiAlignment = Arrowswap.Engine.UI.TextAlignment;
-using Image = Arrowswap.Engine.UI.Image;
 
 namespace Arrowswap.Desktop.Rendering;
 
