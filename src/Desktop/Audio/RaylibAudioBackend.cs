@@ -1,5 +1,4 @@
 using Arrowswap.Engine.Audio;
-using Arrowswap.Engine.Logging;
 using Raylib_cs;
 
 namespace Arrowswap.Desktop.Audio;
@@ -14,15 +13,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
 
-    public RaylibAudioBackend(DebugLog log)
+    public RaylibAudioBackend()
     {
+        // The engine reports a missing device in the game's own log, once; raylib and ALSA stay quiet.
         AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
-        {
-            log.Warning("No audio device could be opened; the game runs silent.");
-        }
     }
 
     public bool IsReady { get; private set; }

@@ -53,7 +53,7 @@ internal static class DesktopHost
             Prefs = prefs,
             Platform = new DesktopPlatform(log, folder.DeviceIdFile, options.Development),
             Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
-            AudioBackend = new RaylibAudioBackend(log),
+            AudioBackend = new RaylibAudioBackend(),
             Log = log,
             Seed = options.Seed,
         });
