@@ -8,6 +8,7 @@ using Arrowswap.Game;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 
+[Collection(HeadlessHost.Collection)]
 public class FirstScreenTests
 {
     [Fact]

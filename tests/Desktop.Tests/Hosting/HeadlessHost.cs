@@ -14,6 +14,9 @@ namespace Arrowswap.Desktop.Tests.Hosting;
 /// </summary>
 internal sealed class HeadlessHost : IDisposable
 {
+    /// <summary>Engines register themselves as the running one, class-wide: the tests that build them take turns.</summary>
+    public const string Collection = "Engines";
+
     private const float FrameSeconds = 1f / 60f;
     private readonly PlatformFolder folder = new();
     private readonly SqlitePreferences prefs;

@@ -6,6 +6,7 @@ using Arrowswap.Engine.Input;
 
 namespace Arrowswap.Desktop.Tests.Input;
 
+[Collection(HeadlessHost.Collection)]
 public class InputScriptTests
 {
     public static TheoryData<string, ScriptStep> Lines => new()
