@@ -35,7 +35,7 @@ public sealed record CommandLine
 
     public bool Help { get; init; }
 
-    /// <summary>Reads the arguments; an unknown option or a bad value gives an error text instead.</summary>
+    /// <summary>Reads the arguments; an unknown option or a bad value gives an error text naming the option instead.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         var result = new CommandLine();
@@ -43,9 +43,12 @@ public sealed record CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
+
+            // A following option, or an empty word, means the value was left out: an empty path would
+            // otherwise only fail once the game is running.
             string Value()
             {
-                if (i + 1 >= args.Count)
+                if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new FormatException($"{option} needs a value");
                 }
@@ -61,7 +64,7 @@ public sealed record CommandLine
                     "--frames" => result with { Frames = PositiveInt(option, Value()) },
                     "--screenshot" => result with { Screenshot = Value() },
                     "--script" => result with { Script = Value() },
-                    "--seed" => result with { Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--seed" => result with { Seed = Integer(option, Value()) },
                     "--window" => WithWindow(result, Value()),
                     "--dev" => result with { Development = true },
                     "--help" or "-h" => result with { Help = true },
@@ -73,25 +76,33 @@ public sealed record CommandLine
                 error = problem.Message;
                 return null;
             }
-            catch (OverflowException)
-            {
-                error = $"{option}: the number is too large";
-                return null;
-            }
         }
 
         return result;
     }
 
+    private static int Integer(string option, string text)
+    {
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        var digits = text.TrimStart('-', '+');
+        throw new FormatException(digits.Length > 0 && digits.All(char.IsAsciiDigit)
+            ? $"{option}: {text} is too large"
+            : $"{option} takes a whole number, not '{text}'");
+    }
+
     private static int PositiveInt(string option, string text)
     {
-        var value = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        return value > 0 ? value : throw new FormatException($"{option} must be at least 1");
+        var value = Integer(option, text);
+        return value > 0 ? value : throw new FormatException($"{option} must be at least 1, not {text}");
     }
 
     private static CommandLine WithWindow(CommandLine result, string text)
     {
-        var parts = text.Split('x');
+        var parts = text.Split('x', 'X');
         if (parts.Length != 2)
         {
             throw new FormatException($"--window takes WIDTHxHEIGHT, not '{text}'");

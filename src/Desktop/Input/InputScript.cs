@@ -52,14 +52,14 @@ public sealed class InputScript
             {
                 steps.Add(ParseStep(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
             }
-            catch (Exception problem) when (problem is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException)
+            catch (Exception problem) when (problem is FormatException or OverflowException)
             {
                 throw new FormatException($"line {lineNumber}: '{line}': {problem.Message}", problem);
             }
         }
 
-        steps.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return new InputScript(steps);
+        // Stable, so the steps of one frame act in the order they are written.
+        return new InputScript([.. steps.OrderBy(step => step.Frame)]);
     }
 
     /// <summary>Feeds the steps due by this frame; a tap is a press now and a release one frame later.</summary>
@@ -88,7 +88,7 @@ public sealed class InputScript
                     pointerAt = step.Point;
                     held = true;
                     input.FeedButton(0, true);
-                    steps.Insert(next, step with { Frame = frame + 1, Action = ScriptAction.Up });
+                    ReleaseNextFrame(step, frame);
                     break;
                 case ScriptAction.KeyDown:
                     input.FeedKey(step.Key, true);
@@ -108,8 +108,25 @@ public sealed class InputScript
         return closeAsked;
     }
 
+    // After the rest of this frame's steps and before the next frame's, so the list stays in order.
+    private void ReleaseNextFrame(ScriptStep tap, long frame)
+    {
+        var at = next;
+        while (at < steps.Count && steps[at].Frame <= frame)
+        {
+            at++;
+        }
+
+        steps.Insert(at, tap with { Frame = frame + 1, Action = ScriptAction.Up });
+    }
+
     private static ScriptStep ParseStep(string[] words)
     {
+        if (words.Length < 2)
+        {
+            throw new FormatException("a step is FRAME ACTION [ARGS]");
+        }
+
         var frame = long.Parse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
         if (frame < 0)
         {
@@ -129,15 +146,40 @@ public sealed class InputScript
             var other => throw new FormatException($"unknown action '{other}'"),
         };
 
+        var (arguments, shape) = action switch
+        {
+            ScriptAction.Move or ScriptAction.Down or ScriptAction.Up or ScriptAction.Tap => (2, "X Y"),
+            ScriptAction.KeyDown or ScriptAction.KeyUp => (1, "KEY"),
+            ScriptAction.Wheel => (1, "AMOUNT"),
+            _ => (0, "nothing"),
+        };
+        if (words.Length != 2 + arguments)
+        {
+            throw new FormatException($"'{words[1]}' takes {shape}");
+        }
+
         return action switch
         {
             ScriptAction.Move or ScriptAction.Down or ScriptAction.Up or ScriptAction.Tap =>
                 new ScriptStep(frame, action, new Vector2(Number(words[2]), Number(words[3])), Key.None, 0f),
-            ScriptAction.KeyDown or ScriptAction.KeyUp =>
-                new ScriptStep(frame, action, default, Enum.Parse<Key>(words[2], ignoreCase: true), 0f),
+            ScriptAction.KeyDown or ScriptAction.KeyUp => new ScriptStep(frame, action, default, KeyNamed(words[2]), 0f),
             ScriptAction.Wheel => new ScriptStep(frame, action, default, Key.None, Number(words[2])),
             _ => new ScriptStep(frame, action, default, Key.None, 0f),
         };
+    }
+
+    // By name only: Enum.TryParse would also take numbers and comma lists, which name no key.
+    private static Key KeyNamed(string name)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None && string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return key;
+            }
+        }
+
+        throw new FormatException($"unknown key '{name}'");
     }
 
     private static float Number(string text)

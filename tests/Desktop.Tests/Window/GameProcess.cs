@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Arrowswap.Desktop.Tests.Window;
+
+/// <summary>
+/// The real desktop build run as a child process, the way a player starts it: bounded by a timeout,
+/// killed if it overruns or is left running, its output kept for the failure message.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, line) => Keep(line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The build the test project copies beside itself, with its assets.</summary>
+    public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "arrowswap.dll");
+
+    /// <summary>Everything the game wrote to its output and error streams so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public int ExitCode => process.ExitCode;
+
+    public bool HasExited => process.HasExited;
+
+    /// <param name="scratch">A folder of the test's own, for the silent sound device setting.</param>
+    public static GameProcess Start(string scratch, params string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("The window tests open a real window and DISPLAY is not set: run the suite under Xvfb, "
+                + "as in: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test Arrowswap.sln");
+        }
+
+        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        Assert.True(File.Exists(GameAssembly), $"The desktop build is not beside the tests at {GameAssembly}.");
+        Assert.True(
+            Directory.Exists(fonts) && Directory.EnumerateFiles(fonts, "*.ttf").Any(),
+            $"The game's fonts were not copied to {fonts}.");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardErrorEncoding = Encoding.UTF8,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GameAssembly);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // No sound card on a test machine: a null device keeps the run quiet and the audio path alive.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
+        {
+            var silent = Path.Combine(scratch, "alsa-null.conf");
+            File.WriteAllText(silent, "pcm.!default { type null }\n");
+            start.Environment["ALSA_CONFIG_PATH"] = silent;
+        }
+
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start"));
+    }
+
+    /// <summary>Runs the game to its end and checks it ended well.</summary>
+    public static void RunToSuccess(string scratch, params string[] args)
+    {
+        using var game = Start(scratch, args);
+        game.WaitForExit();
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+    }
+
+    public void WaitForExit()
+    {
+        if (!process.WaitForExit(Timeout))
+        {
+            Kill();
+            Assert.Fail($"The game was still running after {Timeout.TotalSeconds} s and was killed:\n{Output}");
+        }
+
+        // Flushes the asynchronous readers.
+        process.WaitForExit();
+    }
+
+    /// <summary>Waits until the game has written the text, failing if it ends or overruns first.</summary>
+    public void WaitForOutput(string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (process.HasExited || clock.Elapsed > Timeout)
+            {
+                Assert.Fail($"The game never wrote '{text}':\n{Output}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    public void Kill()
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already ended.
+        }
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is not null)
+        {
+            lock (output)
+            {
+                output.AppendLine(line);
+            }
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Arrowswap.Desktop.Window;
+using SkiaSharp;
+
+namespace Arrowswap.Desktop.Tests.Window;
+
+/// <summary>A saved frame, read back and looked at in the game's logical units (y up).</summary>
+internal sealed class Screenshot
+{
+    private readonly SKColor[] pixels;
+    private readonly Letterbox box;
+
+    private Screenshot(int width, int height, SKColor[] pixels)
+    {
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+        box = Letterbox.Fit(width, height, 1080, 1920);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Screenshot Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        using var bitmap = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture");
+        return new Screenshot(bitmap.Width, bitmap.Height, bitmap.Pixels);
+    }
+
+    public int DistinctColours() => pixels.Distinct().Count();
+
+    /// <summary>How many pixels of the logical rectangle (corner x, y; y up) pass the test.</summary>
+    public int Count(float x, float y, float width, float height, Func<SKColor, bool> test) =>
+        PixelsIn(x, y, width, height).Count(test);
+
+    public int Area(float x, float y, float width, float height) => PixelsIn(x, y, width, height).Count();
+
+    /// <summary>The mean colour of the logical rectangle, as (red, green, blue).</summary>
+    public Vector3 Mean(float x, float y, float width, float height)
+    {
+        var sum = Vector3.Zero;
+        var count = 0;
+        foreach (var pixel in PixelsIn(x, y, width, height))
+        {
+            sum += new Vector3(pixel.Red, pixel.Green, pixel.Blue);
+            count++;
+        }
+
+        Assert.True(count > 0, $"the rectangle at ({x}, {y}) covers no pixel");
+        return sum / count;
+    }
+
+    public static bool IsDark(SKColor pixel) => (0.299f * pixel.Red) + (0.587f * pixel.Green) + (0.114f * pixel.Blue) < 110f;
+
+    private IEnumerable<SKColor> PixelsIn(float x, float y, float width, float height)
+    {
+        var topLeft = box.ToWindow(new Vector2(x, y + height));
+        var bottomRight = box.ToWindow(new Vector2(x + width, y));
+        var left = Math.Max(0, (int)MathF.Ceiling(topLeft.X));
+        var top = Math.Max(0, (int)MathF.Ceiling(topLeft.Y));
+        var right = Math.Min(Width, (int)MathF.Floor(bottomRight.X));
+        var bottom = Math.Min(Height, (int)MathF.Floor(bottomRight.Y));
+        for (var row = top; row < bottom; row++)
+        {
+            for (var column = left; column < right; column++)
+            {
+                yield return pixels[(row * Width) + column];
+            }
+        }
+    }
+}
