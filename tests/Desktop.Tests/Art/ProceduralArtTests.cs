@@ -1,6 +1,5 @@
 using System.Reflection;
 using Arrowswap.Desktop.Art;
-using Arrowswap.Desktop.Tests.Text;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 
@@ -111,7 +110,7 @@ public sealed class ProceduralArtTests
     {
         var log = new RecordingLog();
 
-        var bitmap = new ProceduralArt(log.Debug).Draw(new Sprite("icon-unicorn", 32, 32));
+        var bitmap = new ProceduralArt(log.DebugLog).Draw(new Sprite("icon-unicorn", 32, 32));
 
         Assert.True(bitmap.IsPlaceholder);
         Assert.Contains(new Color(255, 0, 255), Texels(bitmap));
@@ -124,7 +123,7 @@ public sealed class ProceduralArtTests
     {
         var log = new RecordingLog();
 
-        var bitmap = new ProceduralArt(log.Debug).Draw(new Sprite(SpriteArt.Heart, 0, 5000));
+        var bitmap = new ProceduralArt(log.DebugLog).Draw(new Sprite(SpriteArt.Heart, 0, 5000));
 
         Assert.Equal((1, 2048), (bitmap.Width, bitmap.Height));
         Assert.False(bitmap.IsPlaceholder);

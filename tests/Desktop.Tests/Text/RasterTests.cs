@@ -51,7 +51,7 @@ public sealed class RasterTests(FontFixture fixture) : IClassFixture<FontFixture
     public void CharacterOutsideTheFontIsLogged()
     {
         var log = new RecordingLog();
-        var rasteriser = new TextRasteriser(fixture.Fonts, log.Debug);
+        var rasteriser = new TextRasteriser(fixture.Fonts, log.DebugLog);
 
         var raster = rasteriser.Rasterise(new TextRequest("سلام \u4E2D", 32));
 
@@ -63,7 +63,7 @@ public sealed class RasterTests(FontFixture fixture) : IClassFixture<FontFixture
     public void OutOfRangeSizeIsClampedAndLogged()
     {
         var log = new RecordingLog();
-        var rasteriser = new TextRasteriser(fixture.Fonts, log.Debug);
+        var rasteriser = new TextRasteriser(fixture.Fonts, log.DebugLog);
 
         var raster = rasteriser.Rasterise(new TextRequest("سلام", 0));
 
@@ -76,7 +76,7 @@ public sealed class RasterTests(FontFixture fixture) : IClassFixture<FontFixture
     {
         var log = new RecordingLog();
 
-        Assert.Null(FontSet.TryLoad(Path.Combine(Path.GetTempPath(), "no-such-assets"), log.Debug));
+        Assert.Null(FontSet.TryLoad(Path.Combine(Path.GetTempPath(), "no-such-assets"), log.DebugLog));
         Assert.Contains(log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("Vazirmatn-Bold.ttf", StringComparison.Ordinal));
     }
 }

@@ -42,7 +42,10 @@ internal sealed class GameProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <param name="scratch">A folder of the test's own, for the silent sound device setting.</param>
-    public static GameProcess Start(string scratch, params string[] args)
+    public static GameProcess Start(string scratch, params string[] args) => StartWithSound(scratch, soundConfig: null, args);
+
+    /// <param name="soundConfig">The ALSA configuration the game sees; null keeps the suite's, or a null device.</param>
+    public static GameProcess StartWithSound(string scratch, string? soundConfig, params string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -71,7 +74,11 @@ internal sealed class GameProcess : IDisposable
         }
 
         // No sound card on a test machine: a null device keeps the run quiet and the audio path alive.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
+        if (soundConfig is not null)
+        {
+            start.Environment["ALSA_CONFIG_PATH"] = soundConfig;
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
         {
             var silent = Path.Combine(scratch, "alsa-null.conf");
             File.WriteAllText(silent, "pcm.!default { type null }\n");

@@ -56,6 +56,25 @@ public sealed class WindowTests : IDisposable
         Assert.False(first.HasExited, $"the first copy ended too:\n{first.Output}");
     }
 
+    [Fact]
+    public void Without_a_sound_device_the_game_plays_silent_and_says_so_once()
+    {
+        // An ALSA configuration that defines no device at all, as on a machine without a sound card.
+        var noDevice = Path.Combine(scratch, "alsa-none.conf");
+        File.WriteAllText(noDevice, "");
+        var script = Path.Combine(scratch, "taps.txt");
+        File.WriteAllText(script, "5 tap 540 300\n10 tap 540 300\n");
+
+        using var game = GameProcess.StartWithSound(
+            scratch, noDevice, "--frames", "20", "--script", script, "--data-dir", Path.Combine(scratch, "silent-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.Contains("runs silent", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("ALSA", StringComparison.Ordinal));
+    }
+
     // The face beside its label: left of the text, level with the button's middle.
     private static Vector3 ButtonFace(Screenshot shot) => shot.Mean(266, 290, 16, 20);
 

@@ -1,9 +1,9 @@
 using Arrowswap.Engine.Logging;
 using Microsoft.Extensions.Logging;
 
-namespace Arrowswap.Engine.Tests.Prefs;
+namespace Arrowswap.Tests.Shared;
 
-/// <summary>A debug log that keeps its lines so a test can read what the store told the maintainer.</summary>
+/// <summary>A debug log that keeps its lines, so a test can see what bad input was reported as.</summary>
 internal sealed class RecordingLog : ILoggerProvider, ILogger
 {
     private readonly List<(LogLevel Level, string Message)> lines = [];
@@ -12,11 +12,14 @@ internal sealed class RecordingLog : ILoggerProvider, ILogger
 
     public DebugLog DebugLog { get; }
 
-    public IEnumerable<string> Errors => Lines(LogLevel.Error);
+    /// <summary>Every line as "Level: message".</summary>
+    public IReadOnlyList<string> Lines => Select(_ => true, line => $"{line.Level}: {line.Message}");
 
-    public IEnumerable<string> Warnings => Lines(LogLevel.Warning);
+    public IReadOnlyList<string> Errors => Select(line => line.Level == LogLevel.Error, line => line.Message);
 
-    public bool IsQuiet => lines.TrueForAll(line => line.Level < LogLevel.Warning);
+    public IReadOnlyList<string> Warnings => Select(line => line.Level == LogLevel.Warning, line => line.Message);
+
+    public bool IsQuiet => Select(line => line.Level >= LogLevel.Warning, line => line.Message).Count == 0;
 
     public ILogger CreateLogger(string categoryName) => this;
 
@@ -37,11 +40,11 @@ internal sealed class RecordingLog : ILoggerProvider, ILogger
     {
     }
 
-    private List<string> Lines(LogLevel level)
+    private List<string> Select(Func<(LogLevel Level, string Message), bool> wanted, Func<(LogLevel Level, string Message), string> text)
     {
         lock (lines)
         {
-            return lines.Where(line => line.Level == level).Select(line => line.Message).ToList();
+            return lines.Where(wanted).Select(text).ToList();
         }
     }
 }
