@@ -1,3 +1,4 @@
+using System.Globalization;
 using Arrowswap.Engine.Prefs;
 
 namespace Arrowswap.Engine.Tests.Prefs;
@@ -162,6 +163,32 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(200, fromCopy.ReadAll().Count);
         Assert.Equal(199, fromCopy.GetInt("level.199", -1));
         Assert.True(recording.IsQuiet);
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fa-IR")]
+    public void Numbers_read_and_print_the_same_whatever_the_player_s_locale(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            using (var preferences = Open())
+            {
+                preferences.SetFloat("ratio", 1.25f);
+                preferences.SetInt("coins", -1500);
+            }
+
+            using var reopened = Open();
+            Assert.Equal(1.25f, reopened.GetFloat("ratio"));
+            Assert.Equal(-1500, reopened.GetInt("coins"));
+            Assert.Equal(["-1500", "1.25"], reopened.ReadAll().Select(entry => entry.Value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     private SqlitePreferences Open() => SqlitePreferences.Open(folder.Path, recording.DebugLog);
