@@ -21,6 +21,8 @@ internal static class DesktopHost
 
     public static int Run(CommandLine options, Action<Scene> buildScene)
     {
+        // Taken first, so a signal at any point of the start still ends in an orderly quit.
+        using var signals = new ExitSignals();
         using var folder = DataFolder.FromCommandLine(options.DataDir);
         if (!folder.TryAcquire(out var refusal))
         {
@@ -46,7 +48,6 @@ internal static class DesktopHost
 
         var bidiReady = BidiRuntime.WarmUpAsync(log);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
-        using var signals = new ExitSignals();
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         using var engine = new GameEngine(new EngineServices
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text;
 
@@ -121,6 +122,13 @@ internal sealed class GameProcess : IDisposable
 
             Thread.Sleep(20);
         }
+    }
+
+    /// <summary>Asks the game to end the way a session manager or Ctrl+C does.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     public void Kill()

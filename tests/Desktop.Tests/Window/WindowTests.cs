@@ -57,6 +57,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_terminate_signal_closes_the_game_in_order()
+    {
+        var data = Path.Combine(scratch, "signal-data");
+        using var game = GameProcess.Start(scratch, "--data-dir", data);
+        game.WaitForOutput("Arrowswap starting");
+
+        game.Terminate();
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("Arrowswap closed.", File.ReadAllText(Path.Combine(data, "arrowswap.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_plays_silent_and_says_so_once()
     {
         // An ALSA configuration that defines no device at all, as on a machine without a sound card.
