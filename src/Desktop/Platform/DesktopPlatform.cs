@@ -31,7 +31,7 @@ internal sealed class DesktopPlatform : IPlatform
 
     public string DeviceId => deviceId ??= DeviceIdFile.LoadOrCreate(deviceIdPath, log);
 
-    /// <summary>Only remembered here: the window host reads it to decide whether to hold off the screen saver.</summary>
+    /// <summary>The window reads it every frame and holds off the screen saver while it is set.</summary>
     public bool KeepScreenOn { get; set; }
 
     public bool QuitRequested { get; private set; }

@@ -5,16 +5,19 @@ namespace Arrowswap.Desktop.Window;
 
 /// <summary>
 /// The native window: opens resizable and portrait, reports closing, minimising and focus to the
-/// engine as its quit, pause and focus hooks.
+/// engine as its quit, pause and focus hooks, and holds off the screen saver when asked.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private bool minimised;
     private bool focused = true;
     private int frameRate = -1;
+    private readonly X11ScreenSaver screenSaver = new();
+    private readonly ScreenSaverHold screenSaverHold;
 
     public GameWindow(int width, int height)
     {
+        screenSaverHold = new ScreenSaverHold(screenSaver.Reset);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Arrowswap");
@@ -29,9 +32,10 @@ internal sealed class GameWindow : IDisposable
     public static Letterbox Fit(int logicalWidth, int logicalHeight) =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), logicalWidth, logicalHeight);
 
-    /// <summary>Passes window state changes and the frame rate the game asks for on to where they belong.</summary>
+    /// <summary>Passes window state changes, the frame rate and keep-awake the game asks for on to where they belong.</summary>
     public void Follow(GameEngine engine)
     {
+        screenSaverHold.Follow(engine.Platform.KeepScreenOn, Raylib.GetTime());
         var target = engine.Time.TargetFrameRate <= 0 ? 60 : engine.Time.TargetFrameRate;
         if (target != frameRate)
         {
@@ -74,5 +78,9 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        screenSaver.Dispose();
+        Raylib.CloseWindow();
+    }
 }
