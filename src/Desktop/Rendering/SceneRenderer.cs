@@ -19,6 +19,10 @@ namespace Arrowswap.Desktop.Rendering;
 /// Draws the scene into the window: world sprites and scene texts through the main camera, then
 /// every canvas in order. Everything but downloaded pictures comes from the one atlas.
 /// </summary>
+/// <remarks>
+/// A frame allocates nothing: the scene's read-only lists are indexed, because enumerating them
+/// through the interface would allocate an enumerator per object.
+/// </remarks>
 internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures)
 {
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
@@ -44,9 +48,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             DrawWorld(engine.Scene, camera);
         }
 
-        foreach (var element in uiOrder.Collect(engine.Scene))
+        var elements = uiOrder.Collect(engine.Scene);
+        for (var i = 0; i < elements.Count; i++)
         {
-            DrawElement(element, ToWindow(element.DrawBounds), box.Scale);
+            DrawElement(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
         }
 
         atlas.Upload();
@@ -57,9 +62,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
     {
         worldSprites.Clear();
         worldElements.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectWorld(root);
+            CollectWorld(roots[i]);
         }
 
         worldSprites.Sort(BySortingOrder);
@@ -95,8 +101,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             return;
         }
 
-        foreach (var behaviour in target.Behaviours)
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (!behaviour.IsActiveAndEnabled)
             {
                 continue;
@@ -112,9 +120,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             }
         }
 
-        foreach (var child in target.Children)
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectWorld(child);
+            CollectWorld(children[i]);
         }
     }
 
