@@ -23,10 +23,12 @@ namespace Arrowswap.Desktop.Rendering;
 /// A frame allocates nothing: the scene's read-only lists are indexed, because enumerating them
 /// through the interface would allocate an enumerator per object.
 /// </remarks>
-internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures)
+/// <param name="quadSink">Where the quads go: raylib's batch unless given a sink that also records them.</param>
+internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures, IQuadSink? quadSink = null)
 {
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
+    private readonly IQuadSink quads = quadSink ?? RaylibQuadSink.Instance;
     private readonly UiDrawOrder uiOrder = new();
     private readonly List<SpriteRenderer> worldSprites = [];
     private readonly List<UiElement> worldElements = [];
@@ -139,7 +141,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
                 DrawLabel(label, rect, pixelsPerUnit);
                 break;
             case RawImage raw when raw.Picture is { } picture && pictures.Get(picture) is { } texture:
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, ToRaylib(raw.DrawColor));
+                quads.Draw(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, ToRaylib(raw.DrawColor));
                 break;
         }
     }
@@ -174,7 +176,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         var rotation = image.GameObject.Rotation + image.GameObject.Look.Rotation;
         var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, origin, -rotation, ToRaylib(image.DrawColor));
+        quads.Draw(atlas.Texture, source, dest, origin, -rotation, ToRaylib(image.DrawColor));
     }
 
     private void DrawLabel(TextLabel label, Rectangle rect, float pixelsPerUnit)
@@ -222,14 +224,14 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         // Whole pixels: the string was rasterised at the size it is shown.
         var dest = new Rectangle(MathF.Round(left) + text.OffsetX, MathF.Round(top) + text.OffsetY, text.Region.Width, text.Region.Height);
         var source = new Rectangle(text.Region.X, text.Region.Y, text.Region.Width, text.Region.Height);
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
+        quads.Draw(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
     }
 
     private void DrawRegion(AtlasRegion region, Rectangle rect, Vector2 pivot, float rotation, EngineColor color)
     {
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(atlas.Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), dest, origin, -rotation, ToRaylib(color));
+        quads.Draw(atlas.Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), dest, origin, -rotation, ToRaylib(color));
     }
 
     private Rectangle WorldRect(Camera camera, Vector3 center, Vector2 worldSize, Vector2 pivot)
