@@ -19,10 +19,16 @@ namespace Arrowswap.Desktop.Rendering;
 /// Draws the scene into the window: world sprites and scene texts through the main camera, then
 /// every canvas in order. Everything but downloaded pictures comes from the one atlas.
 /// </summary>
-internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures)
+/// <remarks>
+/// A frame allocates nothing: the scene's read-only lists are indexed, because enumerating them
+/// through the interface would allocate an enumerator per object.
+/// </remarks>
+/// <param name="quadSink">Where the quads go: raylib's batch unless given a sink that also records them.</param>
+internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures, IQuadSink? quadSink = null)
 {
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
+    private readonly IQuadSink quads = quadSink ?? RaylibQuadSink.Instance;
     private readonly UiDrawOrder uiOrder = new();
     private readonly List<SpriteRenderer> worldSprites = [];
     private readonly List<UiElement> worldElements = [];
@@ -44,9 +50,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             DrawWorld(engine.Scene, camera);
         }
 
-        foreach (var element in uiOrder.Collect(engine.Scene))
+        var elements = uiOrder.Collect(engine.Scene);
+        for (var i = 0; i < elements.Count; i++)
         {
-            DrawElement(element, ToWindow(element.DrawBounds), box.Scale);
+            DrawElement(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
         }
 
         atlas.Upload();
@@ -57,9 +64,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
     {
         worldSprites.Clear();
         worldElements.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectWorld(root);
+            CollectWorld(roots[i]);
         }
 
         worldSprites.Sort(BySortingOrder);
@@ -95,8 +103,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             return;
         }
 
-        foreach (var behaviour in target.Behaviours)
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (!behaviour.IsActiveAndEnabled)
             {
                 continue;
@@ -112,9 +122,10 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             }
         }
 
-        foreach (var child in target.Children)
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectWorld(child);
+            CollectWorld(children[i]);
         }
     }
 
@@ -130,7 +141,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
                 DrawLabel(label, rect, pixelsPerUnit);
                 break;
             case RawImage raw when raw.Picture is { } picture && pictures.Get(picture) is { } texture:
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, ToRaylib(raw.DrawColor));
+                quads.Draw(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, ToRaylib(raw.DrawColor));
                 break;
         }
     }
@@ -165,7 +176,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         var rotation = image.GameObject.Rotation + image.GameObject.Look.Rotation;
         var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, origin, -rotation, ToRaylib(image.DrawColor));
+        quads.Draw(atlas.Texture, source, dest, origin, -rotation, ToRaylib(image.DrawColor));
     }
 
     private void DrawLabel(TextLabel label, Rectangle rect, float pixelsPerUnit)
@@ -213,14 +224,14 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         // Whole pixels: the string was rasterised at the size it is shown.
         var dest = new Rectangle(MathF.Round(left) + text.OffsetX, MathF.Round(top) + text.OffsetY, text.Region.Width, text.Region.Height);
         var source = new Rectangle(text.Region.X, text.Region.Y, text.Region.Width, text.Region.Height);
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
+        quads.Draw(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
     }
 
     private void DrawRegion(AtlasRegion region, Rectangle rect, Vector2 pivot, float rotation, EngineColor color)
     {
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(atlas.Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), dest, origin, -rotation, ToRaylib(color));
+        quads.Draw(atlas.Texture, new Rectangle(region.X, region.Y, region.Width, region.Height), dest, origin, -rotation, ToRaylib(color));
     }
 
     private Rectangle WorldRect(Camera camera, Vector3 center, Vector2 worldSize, Vector2 pivot)

@@ -3,6 +3,10 @@ using Arrowswap.Engine.Scenes;
 namespace Arrowswap.Engine.UI;
 
 /// <summary>Lists the visible screen-space elements in the order they are drawn (last on top).</summary>
+/// <remarks>
+/// Runs every frame over the whole scene, so it indexes the read-only lists: enumerating them through
+/// the interface would allocate an enumerator per object.
+/// </remarks>
 public sealed class UiDrawOrder
 {
     private readonly List<Canvas> canvases = [];
@@ -12,9 +16,10 @@ public sealed class UiDrawOrder
     {
         canvases.Clear();
         elements.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            FindCanvases(root);
+            FindCanvases(roots[i]);
         }
 
         // Stable by sort order: equal canvases keep hierarchy order.
@@ -51,9 +56,10 @@ public sealed class UiDrawOrder
             canvases.Add(canvas);
         }
 
-        foreach (var child in target.Children)
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            FindCanvases(child);
+            FindCanvases(children[i]);
         }
     }
 
@@ -70,17 +76,19 @@ public sealed class UiDrawOrder
             return;
         }
 
-        foreach (var behaviour in target.Behaviours)
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviour is UiElement { IsActiveAndEnabled: true } element)
+            if (behaviours[i] is UiElement { IsActiveAndEnabled: true } element)
             {
                 elements.Add(element);
             }
         }
 
-        foreach (var child in target.Children)
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            AddElements(child, canvas);
+            AddElements(children[i], canvas);
         }
     }
 }

@@ -29,16 +29,16 @@ public sealed class UiEvents
         {
             downTarget = FindHandler<IPointerDownHandler>(hit);
             clickTarget = FindHandler<IPointerClickHandler>(hit);
-            Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(press));
+            Send<IPointerDownHandler>(downTarget, press, static (h, p) => h.OnPointerDown(p));
         }
 
         if (input.GetPointerButtonUp(0))
         {
             var upTarget = FindHandler<IPointerUpHandler>(downTarget);
-            Send<IPointerUpHandler>(upTarget, h => h.OnPointerUp(press));
+            Send<IPointerUpHandler>(upTarget, press, static (h, p) => h.OnPointerUp(p));
             if (clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == clickTarget)
             {
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(press));
+                Send<IPointerClickHandler>(clickTarget, press, static (h, p) => h.OnPointerClick(p));
             }
 
             downTarget = null;
@@ -78,7 +78,8 @@ public sealed class UiEvents
         return null;
     }
 
-    private static void Send<T>(GameObject? target, Action<T> send)
+    // The press is passed along rather than captured: a capture would allocate on every frame, pressed or not.
+    private static void Send<T>(GameObject? target, PointerEvent press, Action<T, PointerEvent> send)
         where T : class
     {
         if (target is null)
@@ -92,7 +93,7 @@ public sealed class UiEvents
             {
                 try
                 {
-                    send(handler);
+                    send(handler, press);
                 }
                 catch (Exception error)
                 {

@@ -1,0 +1,54 @@
+using Arrowswap.Desktop.Input;
+using Arrowswap.Desktop.Rendering;
+using Arrowswap.Desktop.Window;
+using Arrowswap.Engine;
+using Raylib_cs;
+
+namespace Arrowswap.Bench.Frames;
+
+/// <summary>
+/// The two frames the frame benchmark compares, in one window: the game's desktop frame (input, engine
+/// tick, the scene renderer, end of frame) and the limit, the same quads from the one atlas texture in a
+/// bare raylib loop.
+/// </summary>
+internal sealed class BoardFrames(GameEngine engine, SceneRenderer renderer, QuadRecorder recorder, AtlasTexture atlas)
+{
+    private static readonly Color Background = new(246, 241, 231, 255);
+
+    private readonly RaylibInput input = new();
+    private RecordedQuad[] limitQuads = [];
+
+    public void Desktop()
+    {
+        var letterbox = GameWindow.Fit(engine.Screen.Width, engine.Screen.Height);
+        input.Feed(engine.Input, letterbox);
+        engine.Tick(BenchEngine.FrameSeconds);
+        Raylib.BeginDrawing();
+        renderer.Draw(engine, letterbox);
+        Raylib.EndDrawing();
+        engine.EndFrame();
+    }
+
+    /// <summary>Runs one desktop frame and keeps its quads for the limit; answers how many there were.</summary>
+    public int RecordLimitQuads()
+    {
+        recorder.StartRecording();
+        Desktop();
+        recorder.StopRecording();
+        limitQuads = [.. recorder.Recorded];
+        return limitQuads.Length;
+    }
+
+    public void Limit()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        var texture = atlas.Texture;
+        foreach (ref readonly var quad in limitQuads.AsSpan())
+        {
+            Raylib.DrawTexturePro(texture, quad.Source, quad.Dest, quad.Origin, quad.Rotation, quad.Tint);
+        }
+
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using Arrowswap.Desktop.Art;
+using Arrowswap.Desktop.Rendering;
+using Arrowswap.Desktop.Text;
+using Arrowswap.Desktop.Window;
+using Raylib_cs;
+
+namespace Arrowswap.Bench.Frames;
+
+/// <summary>
+/// The frame benchmark: a full board drawn by the game's renderer against the limit frame (the same quads
+/// from one atlas in one batch), in one window, unthrottled, in alternating blocks so drift hits both.
+/// It needs a window, so it runs outside BenchmarkDotNet.
+/// </summary>
+internal static class FrameBenchmark
+{
+    public const string Command = "frames";
+    public const double GoalRatio = 1.5;
+
+    private const int WindowWidth = 600;
+    private const int WindowHeight = 1000;
+    private const int WarmUpFrames = 120;
+    private const int Blocks = 10;
+    private const int DefaultFrames = 1200;
+    private const string Usage = "usage: frames [--frames N]  (N measured frames of each kind, at least 10; 1200 by default)";
+
+    public static int Run(ReadOnlySpan<string> args)
+    {
+        if (!TryParseFrames(args, out var frames))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        using var window = new GameWindow(WindowWidth, WindowHeight);
+        Raylib.SetTargetFPS(0);
+        using var host = new BenchEngine(BoardScene.Build, logToConsole: true);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var fonts = FontSet.TryLoad(assets, host.Log);
+        if (fonts is null)
+        {
+            Console.Error.WriteLine($"The game's fonts are missing from {assets}.");
+            return 4;
+        }
+
+        BidiRuntime.EnsureStarted(host.Log);
+        using var atlas = new AtlasTexture();
+        using var pictures = new PictureTextures(host.Log);
+        var recorder = new QuadRecorder();
+        var renderer = new SceneRenderer(
+            atlas,
+            new SpriteCache(atlas, new ProceduralArt(host.Log)),
+            new TextCache(atlas, new TextRasteriser(fonts, host.Log)),
+            pictures,
+            recorder);
+        var board = new BoardFrames(host.Engine, renderer, recorder, atlas);
+        Measure(board, frames / Blocks);
+        return 0;
+    }
+
+    private static void Measure(BoardFrames board, int framesPerBlock)
+    {
+        Repeat(board.Desktop, WarmUpFrames);
+        var quads = board.RecordLimitQuads();
+        Repeat(board.Limit, WarmUpFrames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var desktopTimes = new double[Blocks * framesPerBlock];
+        var limitTimes = new double[Blocks * framesPerBlock];
+        long desktopBytes = 0;
+        long limitBytes = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            var at = block * framesPerBlock;
+            desktopBytes += Time(board.Desktop, desktopTimes.AsSpan(at, framesPerBlock));
+            limitBytes += Time(board.Limit, limitTimes.AsSpan(at, framesPerBlock));
+        }
+
+        var desktop = FrameStats.Of(desktopTimes);
+        var limit = FrameStats.Of(limitTimes);
+        var ratio = desktop.Median / limit.Median;
+        var measured = desktopTimes.Length;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+            Frame benchmark: {BoardScene.SpriteCount} sprites and {BoardScene.LabelCount} labels in a {WindowWidth}x{WindowHeight} window; {quads} quads a frame
+            {Blocks} alternating blocks of {framesPerBlock} frames each kind, after {WarmUpFrames} warm-up frames each
+            desktop frame: median {desktop.Median:F2} ms, p95 {desktop.P95:F2} ms, {(double)desktopBytes / measured:F1} B allocated a frame
+            limit frame:   median {limit.Median:F2} ms, p95 {limit.P95:F2} ms, {(double)limitBytes / measured:F1} B allocated a frame
+            ratio desktop/limit (medians): {ratio:F2}x; goal at most {GoalRatio:F1}x: {(ratio <= GoalRatio ? "met" : "missed")}
+            """));
+        if (quads != BoardScene.SpriteCount + BoardScene.LabelCount)
+        {
+            Console.WriteLine($"warning: the renderer drew {quads} quads, not one per sprite and label ({BoardScene.SpriteCount + BoardScene.LabelCount}).");
+        }
+    }
+
+    /// <summary>Times each frame, from before it begins drawing to after it is presented; answers the bytes allocated.</summary>
+    private static long Time(Action frame, Span<double> milliseconds)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < milliseconds.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Repeat(Action frame, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            frame();
+        }
+    }
+
+    private static bool TryParseFrames(ReadOnlySpan<string> args, out int frames)
+    {
+        frames = DefaultFrames;
+        return args switch
+        {
+            [] => true,
+            ["--frames", var value] => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= Blocks,
+            _ => false,
+        };
+    }
+}
