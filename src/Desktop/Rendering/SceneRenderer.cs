@@ -26,11 +26,13 @@ namespace Arrowswap.Desktop.Rendering;
 /// <param name="quadSink">Where the quads go: raylib's batch unless given a sink that also records them.</param>
 internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures, IQuadSink? quadSink = null)
 {
-    private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+    // List.Sort is not stable: the collection index keeps hierarchy order among equal sorting orders.
+    private static readonly Comparison<(SpriteRenderer Sprite, int Index)> BySortingOrder = static (a, b) =>
+        a.Sprite.SortingOrder != b.Sprite.SortingOrder ? a.Sprite.SortingOrder.CompareTo(b.Sprite.SortingOrder) : a.Index.CompareTo(b.Index);
 
     private readonly IQuadSink quads = quadSink ?? RaylibQuadSink.Instance;
     private readonly UiDrawOrder uiOrder = new();
-    private readonly List<SpriteRenderer> worldSprites = [];
+    private readonly List<(SpriteRenderer Sprite, int Index)> worldSprites = [];
     private readonly List<UiElement> worldElements = [];
     private Letterbox box;
 
@@ -71,7 +73,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         }
 
         worldSprites.Sort(BySortingOrder);
-        foreach (var sprite in worldSprites)
+        foreach (var (sprite, _) in worldSprites)
         {
             if (sprite.Sprite is null)
             {
@@ -114,7 +116,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
             if (behaviour is SpriteRenderer sprite)
             {
-                worldSprites.Add(sprite);
+                worldSprites.Add((sprite, worldSprites.Count));
             }
             else if (behaviour is UiElement element)
             {
