@@ -1,5 +1,4 @@
 using Arrowswap.Engine.Hosting;
-using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
 
 namespace Arrowswap.Engine.Tests.Support;
@@ -24,45 +23,6 @@ internal static class TestEngine
             engine.RunFrame(seconds);
         }
     }
-}
-
-internal sealed class RecordingPlatform : IPlatform
-{
-    public List<string> Opened { get; } = [];
-
-    public bool IsDevelopmentBuild => false;
-
-    public string DeviceId => "test-device";
-
-    public bool KeepScreenOn { get; set; }
-
-    public bool QuitRequested { get; private set; }
-
-    public bool OpenUrl(string url)
-    {
-        Opened.Add(url);
-        return true;
-    }
-
-    public bool IsPackageInstalled(string packageId) => false;
-
-    public void Quit() => QuitRequested = true;
-}
-
-internal sealed class RecordingAnalytics : IAnalytics
-{
-    public List<string> Events { get; } = [];
-
-    public void Initialize() => Events.Add("init");
-
-    public void Progression(ProgressionStatus status, string progression) => Events.Add($"{status}:{progression}");
-
-    public void Design(string eventId) => Events.Add(eventId);
-
-    public void Business(string currency, int amount, string itemType, string itemId, string cartType) =>
-        Events.Add($"business:{itemId}");
-
-    public void Ad(AdAction action, AdType adType, string network, string placement) => Events.Add($"ad:{action}");
 }
 
 /// <summary>Scene tests never read preferences back; the store's own tests use the real one.</summary>

@@ -1,4 +1,4 @@
-namespace Arrowswap.Engine.Tests.Prefs;
+namespace Arrowswap.Tests.Shared;
 
 /// <summary>A folder of its own for one test, removed with everything in it afterwards.</summary>
 internal sealed class TempFolder : IDisposable

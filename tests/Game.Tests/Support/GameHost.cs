@@ -1,0 +1,92 @@
+using Arrowswap.Engine;
+using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Game.Tests.Support;
+
+/// <summary>
+/// The game with no window: the real preferences store in a folder of its own, recording platform and
+/// analytics, frames stepped by hand at 60 a second. <see cref="Restart"/> quits and starts again on the
+/// same folder, as a player closing and reopening the game.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly TempFolder folder;
+    private readonly Action<Scene> build;
+    private readonly SqlitePreferences prefs;
+    private bool handedOver;
+    private bool closed;
+
+    public GameHost(Action<Scene>? build = null, bool development = false)
+        : this(new TempFolder(), build ?? SceneRoot.Build, development)
+    {
+    }
+
+    private GameHost(TempFolder folder, Action<Scene> build, bool development)
+    {
+        this.folder = folder;
+        this.build = build;
+        Platform = new RecordingPlatform { IsDevelopmentBuild = development };
+        prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
+        Engine = new GameEngine(new EngineServices
+        {
+            Prefs = prefs,
+            Platform = Platform,
+            Analytics = Analytics,
+            Log = Log.DebugLog,
+            Seed = 1,
+        });
+        Engine.LoadScene(build);
+    }
+
+    public GameEngine Engine { get; }
+
+    public IPreferences Prefs => prefs;
+
+    public RecordingLog Log { get; } = new();
+
+    public RecordingPlatform Platform { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public void Frames(int count, float seconds = Frame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Engine.RunFrame(seconds);
+        }
+    }
+
+    /// <summary>Quits this game (its quit hooks run) and starts a new one on the same data folder, which the new one then owns.</summary>
+    public GameHost Restart()
+    {
+        Close();
+        handedOver = true;
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild);
+    }
+
+    public void Dispose()
+    {
+        Close();
+        if (!handedOver)
+        {
+            folder.Dispose();
+        }
+    }
+
+    private void Close()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Engine.Shutdown();
+        Engine.Dispose();
+        prefs.Dispose();
+    }
+}
