@@ -1,3 +1,4 @@
+using Arrowswap.Desktop.Atlas;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
@@ -7,15 +8,17 @@ namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>
 /// What the game loads before its first frame that needs no window: the log, the fonts, the
-/// preferences store and ICU, and a warm-up of the text and art paths. Opening the window holds the
-/// main thread for ~115 ms (X11 and software GL), so all of this runs on the thread pool meanwhile.
-/// Owns what it loaded; disposing waits for the warm-up, which uses the fonts, before closing them.
+/// preferences store, ICU and the cleared 16 MB atlas page, then a warm-up of the text and art paths.
+/// Opening the window holds the main thread for ~115 ms (X11 and software GL), so all of this runs on
+/// the thread pool meanwhile. Owns what it loaded; disposing waits for the warm-up, which uses the
+/// fonts, before closing them.
 /// </summary>
 internal sealed class BackgroundStartup : IDisposable
 {
     private readonly Task<DebugLog> log;
     private readonly Task<FontSet?> fonts;
     private readonly Task<SqlitePreferences> prefs;
+    private readonly Task<AtlasPage> atlasPage;
     private readonly Task warmUp;
 
     private BackgroundStartup(DataFolder folder, string assets)
@@ -29,12 +32,23 @@ internal sealed class BackgroundStartup : IDisposable
         });
         fonts = Task.Run(async () => FontSet.TryLoad(assets, await log.ConfigureAwait(false)));
         prefs = Task.Run(async () => SqlitePreferences.Open(folder.Root, await log.ConfigureAwait(false)));
+        atlasPage = Task.Run(() => new AtlasPage());
         warmUp = Task.Run(async () =>
         {
             await bidi.ConfigureAwait(false);
-            if (await fonts.ConfigureAwait(false) is { } loaded)
+            if (await fonts.ConfigureAwait(false) is not { } loaded)
+            {
+                return;
+            }
+
+            try
             {
                 FirstFrameWarmUp.Run(loaded);
+            }
+            catch (Exception problem)
+            {
+                // Only a head start is lost: the first frame draws its own labels and says what fails there.
+                (await log.ConfigureAwait(false)).Warning($"The text warm-up failed: {problem.Message}");
             }
         });
     }
@@ -47,15 +61,14 @@ internal sealed class BackgroundStartup : IDisposable
 
     public SqlitePreferences Prefs => prefs.GetAwaiter().GetResult();
 
-    public static BackgroundStartup Begin(DataFolder folder, string assets) => new(folder, assets);
+    public AtlasPage AtlasPage => atlasPage.GetAwaiter().GetResult();
 
-    /// <summary>Waits for the warm-up; the first frame then finds ICU started and the text paths compiled.</summary>
-    public void FinishWarmUp() => warmUp.GetAwaiter().GetResult();
+    public static BackgroundStartup Begin(DataFolder folder, string assets) => new(folder, assets);
 
     public void Dispose()
     {
         // Only what was loaded is closed; a part that failed already surfaced where it was asked for.
-        Task.WaitAny(Task.WhenAll(log, fonts, prefs, warmUp));
+        Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlasPage, warmUp));
         if (prefs.IsCompletedSuccessfully)
         {
             prefs.Result.Dispose();

@@ -56,14 +56,13 @@ internal static class DesktopHost
             Seed = options.Seed,
         });
 
-        using var atlas = new AtlasTexture();
+        using var atlas = new AtlasTexture(startup.AtlasPage);
         using var pictures = new PictureTextures(log);
         var renderer = new SceneRenderer(
             atlas,
             new SpriteCache(atlas, new ProceduralArt(log)),
             new TextCache(atlas, new TextRasteriser(fonts, log)),
             pictures);
-        startup.FinishWarmUp();
         engine.LoadScene(buildScene);
         RunLoop(options, engine, window, renderer, script, signals);
 
