@@ -53,7 +53,7 @@ internal sealed class BackgroundStartup : IDisposable
         });
     }
 
-    /// <summary>Waits for the log; each part below waits only for itself.</summary>
+    /// <summary>Waits for the log; each property below waits only for its own load.</summary>
     public DebugLog Log => log.GetAwaiter().GetResult();
 
     /// <summary>Null (and logged) when the fonts cannot be used.</summary>
@@ -67,7 +67,7 @@ internal sealed class BackgroundStartup : IDisposable
 
     public void Dispose()
     {
-        // Only what was loaded is closed; a part that failed already surfaced where it was asked for.
+        // Only what was loaded is closed; a load that failed already surfaced where it was asked for.
         Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlasPage, warmUp));
         if (prefs.IsCompletedSuccessfully)
         {
