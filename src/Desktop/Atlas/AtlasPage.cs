@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Arrowswap.Desktop.Atlas;
 
 /// <summary>
@@ -15,6 +17,9 @@ public sealed class AtlasPage
     public const int Gap = 2;
 
     public const int Stride = Size * 4;
+
+    // White with no alpha: scaled edges then blend towards the sprite's colour, not towards black.
+    private static ReadOnlySpan<byte> ClearTexel => [255, 255, 255, 0];
 
     private readonly byte[] pixels = new byte[Size * Stride];
     private readonly List<Shelf> shelves = [];
@@ -91,11 +96,8 @@ public sealed class AtlasPage
     /// <summary>Empties the page; every region handed out before is invalid and the whole page is dirty.</summary>
     public void Reset()
     {
-        pixels.AsSpan().Fill(255);
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 0;
-        }
+        // One 32-bit fill is vectorised; a byte loop over the 16 MB page took ~30 ms of a cold start.
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(MemoryMarshal.Read<uint>(ClearTexel));
 
         shelves.Clear();
         nextShelfY = 0;

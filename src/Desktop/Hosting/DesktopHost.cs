@@ -9,7 +9,6 @@ using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
-using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 
 namespace Arrowswap.Desktop.Hosting;
@@ -30,28 +29,26 @@ internal static class DesktopHost
             return 3;
         }
 
-        using var log = DebugLogSinks.Create(folder.LogFile, console: true);
-        log.Info($"Arrowswap starting; data in {folder.Root}.");
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var startup = BackgroundStartup.Begin(folder, assets);
+        using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
+        var log = startup.Log;
         var script = LoadScript(options.Script, log);
         if (options.Script is not null && script is null)
         {
             return 2;
         }
 
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var fonts = FontSet.TryLoad(assets, log);
+        var fonts = startup.Fonts;
         if (fonts is null)
         {
             Console.Error.WriteLine($"The game's fonts are missing from {assets}; reinstall the game.");
             return 4;
         }
 
-        var bidiReady = BidiRuntime.WarmUpAsync(log);
-        using var prefs = SqlitePreferences.Open(folder.Root, log);
-        using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         using var engine = new GameEngine(new EngineServices
         {
-            Prefs = prefs,
+            Prefs = startup.Prefs,
             Platform = new DesktopPlatform(log, folder.DeviceIdFile, options.Development),
             Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
             AudioBackend = new RaylibAudioBackend(),
@@ -59,14 +56,13 @@ internal static class DesktopHost
             Seed = options.Seed,
         });
 
-        using var atlas = new AtlasTexture();
+        using var atlas = new AtlasTexture(startup.AtlasPage);
         using var pictures = new PictureTextures(log);
         var renderer = new SceneRenderer(
             atlas,
             new SpriteCache(atlas, new ProceduralArt(log)),
             new TextCache(atlas, new TextRasteriser(fonts, log)),
             pictures);
-        bidiReady.Wait();
         engine.LoadScene(buildScene);
         RunLoop(options, engine, window, renderer, script, signals);
 

@@ -12,14 +12,28 @@ internal sealed class AtlasTexture : IDisposable
     private const int WhiteSide = 4;
     private static readonly byte[] WhitePixels = Enumerable.Repeat((byte)255, WhiteSide * WhiteSide * 4).ToArray();
 
-    private readonly AtlasPage page = new();
+    private readonly AtlasPage page;
     private Texture2D texture;
 
-    public AtlasTexture()
+    /// <summary>Mirrors <paramref name="page"/> (a new one when null), which may have been cleared on another thread.</summary>
+    public unsafe AtlasTexture(AtlasPage? page = null)
     {
-        var blank = Raylib.GenImageColor(AtlasPage.Size, AtlasPage.Size, new Color(255, 255, 255, 0));
-        texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        this.page = page ?? new AtlasPage();
+
+        // The texture starts as a copy of the page, so the page has nothing left to upload.
+        fixed (byte* pixels = this.page.Pixels)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = AtlasPage.Size,
+                Height = AtlasPage.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+
+        this.page.TakeDirty(out _);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         AddWhite();
     }

@@ -11,8 +11,11 @@ public static class BidiRuntime
     private static readonly Lazy<string?> StartProblem = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
     private static int problemLogged;
 
-    /// <summary>Starts ICU on the thread pool; finishing early only saves the first label its wait.</summary>
-    public static Task WarmUpAsync(DebugLog log) => Task.Run(() => EnsureStarted(log));
+    /// <summary>
+    /// Starts ICU on the thread pool; finishing early only saves the first label its wait. Needs no log,
+    /// so it can begin before anything else: a failure is logged by the first label that asks.
+    /// </summary>
+    public static Task WarmUpAsync() => Task.Run(() => _ = StartProblem.Value);
 
     /// <summary>True once ICU runs; false (logged once) when the system ICU cannot be loaded.</summary>
     internal static bool EnsureStarted(DebugLog log)
