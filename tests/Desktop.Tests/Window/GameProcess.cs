@@ -60,19 +60,7 @@ internal sealed class GameProcess : IDisposable
             Directory.Exists(fonts) && Directory.EnumerateFiles(fonts, "*.ttf").Any(),
             $"The game's fonts were not copied to {fonts}.");
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-            StandardErrorEncoding = Encoding.UTF8,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(GameAssembly);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var start = DotnetChild.StartInfo(GameAssembly, args);
 
         // No sound card on a test machine: a null device keeps the run quiet and the audio path alive.
         if (soundConfig is not null)
