@@ -2,6 +2,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Nardis.Helper;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -39,6 +40,9 @@ internal sealed class GameHost : IDisposable
             Log = Log.DebugLog,
             Seed = 1,
         });
+
+        // A fresh game in this process: the toolkit's class-wide values of the last one are forgotten.
+        ClassWideState.ResetAll();
         Engine.LoadScene(build);
     }
 
