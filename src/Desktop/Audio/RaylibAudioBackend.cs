@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Arrowswap.Engine.Audio;
 using Raylib_cs;
 
@@ -5,12 +6,15 @@ namespace Arrowswap.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices through raylib. Each clip is uploaded once; each voice is an alias of it,
-/// so one clip can sound several times at once. With no device every call is accepted and nothing plays.
+/// so one clip can sound several times at once. Looping voices are streams, which raylib loops without
+/// a gap. With no device every call is accepted and nothing plays.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> uploaded = [];
+    private readonly Dictionary<AudioClip, StreamSource> streamSources = [];
     private readonly Dictionary<int, Voice> voices = [];
+    private readonly Dictionary<int, Music> loops = [];
     private readonly List<int> ended = [];
 
     public RaylibAudioBackend()
@@ -33,15 +37,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         Stop(voice);
+        if (loop)
+        {
+            var music = StreamOf(clip);
+            Raylib.SetMusicVolume(music, gain);
+            Raylib.SetMusicPitch(music, pitch);
+            Raylib.PlayMusicStream(music);
+            loops[voice] = music;
+            return;
+        }
+
         var alias = Raylib.LoadSoundAlias(Upload(clip));
         Raylib.SetSoundVolume(alias, gain);
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
-        voices[voice] = new Voice(alias, loop);
+        voices[voice] = new Voice(alias);
     }
 
     public void Stop(int voice)
     {
+        if (loops.Remove(voice, out var music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+
         if (voices.Remove(voice, out var playing))
         {
             Raylib.StopSound(playing.Sound);
@@ -55,23 +75,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             Raylib.SetSoundVolume(playing.Sound, gain);
         }
+
+        if (loops.TryGetValue(voice, out var music))
+        {
+            Raylib.SetMusicVolume(music, gain);
+        }
     }
 
-    /// <summary>Restarts looping voices that reached their end and frees the ones that finished.</summary>
+    /// <summary>Feeds the looping streams and frees the voices that finished.</summary>
     public void Update()
     {
+        foreach (var music in loops.Values)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+
         foreach (var (id, voice) in voices)
         {
-            if (Raylib.IsSoundPlaying(voice.Sound))
-            {
-                continue;
-            }
-
-            if (voice.Loop)
-            {
-                Raylib.PlaySound(voice.Sound);
-            }
-            else
+            if (!Raylib.IsSoundPlaying(voice.Sound))
             {
                 ended.Add(id);
             }
@@ -92,10 +113,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        foreach (var id in voices.Keys.ToArray())
+        foreach (var id in voices.Keys.Concat(loops.Keys).ToArray())
         {
             Stop(id);
         }
+
+        foreach (var source in streamSources.Values)
+        {
+            NativeMemory.Free(source.Data);
+        }
+
+        streamSources.Clear();
 
         foreach (var sound in uploaded.Values)
         {
@@ -117,7 +145,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var pcm = new short[Math.Max(1, clip.Samples.Length)];
         for (var i = 0; i < clip.Samples.Length; i++)
         {
-            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+            pcm[i] = WavFile.Pcm16(clip.Samples[i]);
         }
 
         fixed (short* data = pcm)
@@ -138,5 +166,34 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return sound;
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    // raylib reads a stream's file from memory for as long as it plays, so the bytes live outside the managed heap.
+    private Music StreamOf(AudioClip clip)
+    {
+        if (!streamSources.TryGetValue(clip, out var source))
+        {
+            var wav = WavFile.Encode(clip);
+            var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+            wav.CopyTo(new Span<byte>(data, wav.Length));
+            source = new StreamSource(data, wav.Length);
+            streamSources[clip] = source;
+        }
+
+        Music music;
+        fixed (byte* fileType = ".wav\0"u8)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, source.Data, source.Length);
+        }
+
+        music.Looping = true;
+        return music;
+    }
+
+    private readonly record struct Voice(Sound Sound);
+
+    private readonly struct StreamSource(byte* data, int length)
+    {
+        public byte* Data { get; } = data;
+
+        public int Length { get; } = length;
+    }
 }
