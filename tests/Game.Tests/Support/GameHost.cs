@@ -39,6 +39,8 @@ internal sealed class GameHost : IDisposable
             Log = Log.DebugLog,
             Seed = 1,
         });
+        // Class-wide registries outlive a game in this process: each new game starts from none.
+        GameManager.ResetClassWideState();
         Engine.LoadScene(build);
     }
 
