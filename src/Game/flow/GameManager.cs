@@ -16,9 +16,6 @@ public sealed partial class GameManager : StateBase
     /// <summary>The save call-backs of the parts that keep their state only at the save broadcast.</summary>
     public static CallbackList<Action> saveAction { get; } = new();
 
-    /// <summary>Suffixes of big amounts by groups of three decimal digits; "B" stands at 3 and again at 6.</summary>
-    public static IReadOnlyList<string> format { get; } = ["", "K", "M", "B", "T", "A", "B", "C", "D", "E", "F", "G"];
-
     protected override void OnCreate()
     {
         level = GameObject.Scene.FindFirst<ILevelManager>(includeInactive: true);
