@@ -2,6 +2,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -39,7 +40,9 @@ internal sealed class GameHost : IDisposable
             Log = Log.DebugLog,
             Seed = 1,
         });
-        // Class-wide registries outlive a game in this process: each new game starts from none.
+
+        // A new game in the same process starts with no class-wide state left from the last one.
+        CurrencyManager.ResetClassState();
         GameManager.ResetClassWideState();
         Engine.LoadScene(build);
     }
