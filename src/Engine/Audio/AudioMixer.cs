@@ -13,12 +13,13 @@ public sealed class AudioMixerGroup(AudioMixer mixer, string name)
 
 /// <summary>
 /// Groups with exposed volume parameters in decibels. The master parameter scales every group; a
-/// parameter at −80 dB or below is silence.
+/// parameter at −80 dB or below is silence, and one above +20 dB sounds as +20 dB, a mixer fader's top.
 /// </summary>
 public sealed class AudioMixer
 {
     public const string MasterParameter = "Master";
     public const float SilenceDecibels = -80f;
+    public const float LoudestDecibels = 20f;
 
     private readonly Dictionary<string, float> decibels = new() { [MasterParameter] = 0f };
     private readonly Dictionary<string, AudioMixerGroup> groups = [];
@@ -49,7 +50,8 @@ public sealed class AudioMixer
 
     public bool GetFloat(string parameter, out float value) => decibels.TryGetValue(parameter, out value);
 
-    public static float DecibelsToGain(float db) => db <= SilenceDecibels ? 0f : MathF.Pow(10f, db / 20f);
+    public static float DecibelsToGain(float db) =>
+        db <= SilenceDecibels ? 0f : MathF.Pow(10f, Math.Min(db, LoudestDecibels) / 20f);
 
     internal float GainOf(string parameter) =>
         decibels.TryGetValue(parameter, out var db) ? DecibelsToGain(db) : 1f;
