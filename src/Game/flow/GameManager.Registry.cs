@@ -15,6 +15,14 @@ public sealed partial class GameManager
 
     public static Behaviour? effect { get; set; }
 
+    public static IEndPage? win { get; set; }
+
+    public static IEndPage? gameOver { get; set; }
+
+    public static IExtraChancePage? extraChanceTime { get; set; }
+
+    public static IExtraChancePage? extraChanceBomb { get; set; }
+
     public static IPreLevelPage? preLevel { get; set; }
 
     public static Behaviour? buyPowerUpPage { get; set; }
@@ -42,10 +50,15 @@ public sealed partial class GameManager
         state = State.Init;
         action.Clear();
         saveAction.Clear();
+        reward = null;
         Instance = null;
         level = null;
         gamePlay = null;
         effect = null;
+        win = null;
+        gameOver = null;
+        extraChanceTime = null;
+        extraChanceBomb = null;
         preLevel = null;
         buyPowerUpPage = null;
         shop = null;

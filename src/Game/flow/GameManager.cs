@@ -13,6 +13,18 @@ public sealed partial class GameManager : StateBase
     /// <summary>Game seconds between asking for a restart and the scene being built again.</summary>
     public const float ResetDelaySeconds = 2f;
 
+    /// <summary>Period of the full-screen advertisement after a level reward (designer value).</summary>
+    public int countShowAds = 2;
+
+    /// <summary>The interstitial advertisement (scene value).</summary>
+    public IShowable? banner;
+
+    /// <summary>The banner of the maker's other games (scene value).</summary>
+    public IShowable? crossPromotion;
+
+    /// <summary>Level rewards counted for advertisements since the game started; not saved.</summary>
+    public int counterAds { get; private set; }
+
     /// <summary>The save call-backs of the parts that keep their state only at the save broadcast.</summary>
     public static CallbackList<Action> saveAction { get; } = new();
 
@@ -47,6 +59,8 @@ public sealed partial class GameManager : StateBase
         {
             ads.ShowBanner();
         }
+
+        PlaySound((int)SpecialData.Sound.Music.Matn, nameof(SpecialData.Sound.Music.Matn));
     }
 
     protected override void OnPause(bool paused)
