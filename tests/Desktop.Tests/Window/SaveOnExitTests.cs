@@ -30,6 +30,18 @@ public sealed class SaveOnExitTests : IDisposable
         AssertSavedBeforeClosing(data, game);
     }
 
+    [Fact]
+    public void Closing_the_window_runs_the_save_broadcast_before_the_game_closes()
+    {
+        var data = Path.Combine(scratch, "close-data");
+        var script = Path.Combine(scratch, "close.txt");
+        File.WriteAllText(script, "5 close\n");
+        using var game = GameProcess.Start(scratch, "--script", script, "--data-dir", data);
+        game.WaitForExit();
+
+        AssertSavedBeforeClosing(data, game);
+    }
+
     private static void AssertSavedBeforeClosing(string data, GameProcess game)
     {
         Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
