@@ -1,0 +1,11 @@
+using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+
+/// <summary>What the state machine reads from the level manager in the <c>level</c> slot.</summary>
+public interface ILevelManager
+{
+    /// <summary>Zero-based index of the level the player is on; 0 until a level has been finished.</summary>
+    int indexLevel { get; }
+
+    /// <summary>The price of an extra chance, from the game's configuration.</summary>
+    CurrencyNeeded priceExtraChance { get; }
+}

@@ -1,0 +1,72 @@
+using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Tests.Flow.Doubles;
+using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Tests.Toolkit.Sound;
+using Nardis.Client.Sound;
+using static GameManager;
+
+namespace Arrowswap.Game.Tests.Flow;
+
+public class ManagerStartTests
+{
+    [Fact]
+    public void At_creation_the_listeners_already_there_run_their_set_up_and_the_game_asks_for_60_fps_analytics_and_no_sleep()
+    {
+        var journal = new List<string>();
+        using var host = new GameHost(scene =>
+        {
+            scene.CreateObject("page").AddBehaviour<StateProbe>(p => p.Journal = journal);
+            scene.CreateObject("GameManager").AddBehaviour<GameManager>();
+        });
+
+        var page = host.Engine.Scene.FindFirst<StateProbe>()!;
+        Assert.Equal(["page:Init"], journal);
+        Assert.Equal(1, page.Inits);
+        Assert.Equal(60, host.Engine.Time.TargetFrameRate);
+        Assert.Equal(["init"], host.Analytics.Events);
+        Assert.True(host.Platform.KeepScreenOn);
+        Assert.Same(host.Engine.Scene.FindFirst<GameManager>(), Instance);
+    }
+
+    [Theory]
+    [InlineData(0, State.GamePlay)]
+    [InlineData(1, State.MainMenu)]
+    [InlineData(37, State.MainMenu)]
+    public void Before_the_first_frame_a_player_who_never_finished_a_level_goes_straight_into_play_and_the_banner_and_music_start(int indexLevel, State first)
+    {
+        using var host = new GameHost(scene =>
+        {
+            var sounds = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            scene.CreateObject("sound").AddBehaviour<SoundController>(c => c.Data = sounds);
+            scene.CreateObject("level").AddBehaviour<FakeLevel>(l => l.indexLevel = indexLevel);
+            scene.CreateObject("ads").AddBehaviour<FakeAds>();
+            scene.CreateObject("GameManager").AddBehaviour<GameManager>();
+        });
+        var played = new List<string>();
+        host.Engine.Audio.Played += play => played.Add(play.Clip.Name);
+
+        host.Frames(2);
+
+        Assert.Equal(first, state);
+        Assert.Equal(1, host.Engine.Scene.FindFirst<FakeAds>()!.Banners);
+        Assert.Equal(["matn"], played);
+        Assert.True(host.Log.IsQuiet, string.Join('\n', host.Log.Lines));
+    }
+
+    [Fact]
+    public void Without_a_level_manager_an_ad_controller_or_sound_the_game_opens_on_the_main_menu_and_says_why()
+    {
+        using var host = new GameHost(scene => scene.CreateObject("GameManager").AddBehaviour<GameManager>());
+
+        host.Frames(1);
+
+        Assert.Equal(State.MainMenu, state);
+        Assert.Equal(
+            [
+                "The level slot is empty: the game opens on the main menu.",
+                "The ads slot is empty: no bottom banner is asked for.",
+                "There is no sound controller in the scene: Matn is not played.",
+            ],
+            host.Log.Warnings);
+    }
+}
