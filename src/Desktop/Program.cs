@@ -15,4 +15,4 @@ if (options.Help)
     return 0;
 }
 
-return DesktopHost.Run(options, SceneRoot.Build);
+return DesktopHost.Run(options, SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));

@@ -1,16 +1,39 @@
+using System.Numerics;
+using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
+using Nardis.Client.Sound;
+using Nardis.system.Currency;
+using Nardis.Tool.Event;
 
 namespace Arrowswap.Game;
 
-/// <summary>The composition root: builds the game's one scene. A reload runs it again.</summary>
+/// <summary>The composition root: builds the game's one scene from the designer data. A reload runs it again.</summary>
 public static class SceneRoot
 {
-    public static void Build(Scene scene)
+    /// <summary>The scene builder over the designer data in <paramref name="dataFolder"/>, for the engine to load and reload.</summary>
+    public static Action<Scene> Build(string dataFolder) => scene => Populate(scene, dataFolder);
+
+    private static void Populate(Scene scene, string dataFolder)
     {
-        FirstScreen.Build(scene);
+        var camera = scene.CreateObject("Main Camera").AddBehaviour<Camera>(c => c.Background = Palette.Paper);
+        camera.GameObject.LocalPosition = new Vector3(0, 0, -10);
+        SoundSetup.Add(scene, dataFolder);
+
+        // Before every counter, so each finds its amounts loaded when it is enabled.
+        var currencies = CurrencyData.Load(dataFolder, scene.Engine.Log);
+        scene.CreateObject(nameof(CurrencyManager)).AddBehaviour<CurrencyManager>(m => m.data = currencies);
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddBehaviour<Canvas>();
+        FirstScreen.Build(canvas);
+
+        // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
+        RewardFlightLayer.Build(scene);
+        _ = EventManager.instance;
 
         // Last, so that every state listener has joined before the manager sets the first state.
-        scene.CreateObject("GameManager").AddBehaviour<GameManager>();
+        scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
 
@@ -12,36 +11,45 @@ namespace Arrowswap.Desktop.Tests.Boot;
 public class FirstScreenTests
 {
     [Fact]
-    public void Tapping_the_button_clicks_recolours_it_and_counts_but_a_tap_beside_it_does_nothing()
+    public void A_tap_on_the_gift_button_flies_coins_to_the_counter_which_counts_up_but_a_tap_beside_it_does_nothing()
     {
         using var host = new HeadlessHost();
-        host.Engine.LoadScene(SceneRoot.Build);
+        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
         var scene = host.Engine.Scene;
-        var face = scene.FindObject("try_btn")?.GetBehaviour<Image>() ?? throw new InvalidOperationException("no try_btn image");
-        var counter = scene.FindObject("count_txt")?.GetBehaviour<TextLabel>() ?? throw new InvalidOperationException("no count_txt label");
+        var button = scene.FindObject("gift_btn")?.GetBehaviour<Image>() ?? throw new InvalidOperationException("no gift_btn image");
+        var amount = scene.FindObject("coins_txt")?.GetBehaviour<TextLabel>() ?? throw new InvalidOperationException("no coins_txt label");
         var played = new List<AudioPlay>();
-        host.Engine.Audio.Played += played.Add;
-        var colours = new List<Color> { face.Color };
-        var counts = new List<string> { counter.Text };
+        var shown = new List<string>();
 
-        // The title sits far above the button; then two taps on the button's middle.
-        var middle = face.Bounds.Center;
-        var script = InputScript.Parse(string.Create(
-            CultureInfo.InvariantCulture,
-            $"2 tap 540 1700\n6 tap {middle.X} {middle.Y}\n10 tap {middle.X} {middle.Y}"));
-        for (var frame = 1; frame <= 12; frame++)
+        // Blank paper below the card, then the button's middle; the first frame starts the music.
+        var middle = button.Bounds.Center;
+        var script = InputScript.Parse(string.Create(CultureInfo.InvariantCulture, $"3 tap 540 300\n20 tap {middle.X} {middle.Y}"));
+        host.Frame(script);
+        host.Engine.Audio.Played += played.Add;
+        for (var frame = 2; frame <= 300; frame++)
         {
             host.Frame(script);
-            if (colours[^1] != face.Color || counts[^1] != counter.Text)
+            if (shown.Count == 0 || shown[^1] != amount.Text)
             {
-                colours.Add(face.Color);
-                counts.Add(counter.Text);
+                shown.Add(amount.Text);
+            }
+
+            if (frame == 19)
+            {
+                Assert.Empty(played);
+                Assert.Equal(["200"], shown);
             }
         }
 
-        Assert.Equal(["click", "click"], played.Select(p => p.Clip.Name));
-        Assert.All(played, p => Assert.Same(face.GameObject, p.Source.GameObject));
-        Assert.Equal(3, colours.Distinct().Count());
-        Assert.Equal(["ضربه‌ها: 0", "ضربه‌ها: 1", "ضربه‌ها: 2"], counts);
+        var names = played.Select(p => p.Clip.Name).ToList();
+        Assert.Equal("click", names[0]);
+        Assert.All(names.Skip(1).Take(4), name => Assert.StartsWith("coin_drop", name, StringComparison.Ordinal));
+        Assert.All(names.Skip(5), name => Assert.StartsWith("coin_gain", name, StringComparison.Ordinal));
+        Assert.Equal(9, names.Count);
+        var counts = shown.Select(text => int.Parse(text, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(200, counts[0]);
+        Assert.Equal(300, counts[^1]);
+        Assert.True(counts.Count > 20, $"the counter jumped rather than counted: {string.Join(", ", counts)}");
+        Assert.Equal(counts.Order(), counts);
     }
 }

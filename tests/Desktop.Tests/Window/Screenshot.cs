@@ -37,20 +37,13 @@ internal sealed class Screenshot
 
     public int Area(float x, float y, float width, float height) => PixelsIn(x, y, width, height).Count();
 
-    /// <summary>The mean colour of the logical rectangle, as (red, green, blue).</summary>
-    public Vector3 Mean(float x, float y, float width, float height)
-    {
-        var sum = Vector3.Zero;
-        var count = 0;
-        foreach (var pixel in PixelsIn(x, y, width, height))
-        {
-            sum += new Vector3(pixel.Red, pixel.Green, pixel.Blue);
-            count++;
-        }
+    /// <summary>How many pixels of the logical rectangle differ from the other frame's by more than a shade.</summary>
+    public int Differences(Screenshot other, float x, float y, float width, float height) =>
+        PixelsIn(x, y, width, height).Zip(other.PixelsIn(x, y, width, height)).Count(pair =>
+            Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green) + Math.Abs(pair.First.Blue - pair.Second.Blue) > 48);
 
-        Assert.True(count > 0, $"the rectangle at ({x}, {y}) covers no pixel");
-        return sum / count;
-    }
+    /// <summary>The coins' gold: strong red, less green, little blue.</summary>
+    public static bool IsGold(SKColor pixel) => pixel.Red > 190 && pixel.Green is > 120 and < 215 && pixel.Blue < 80;
 
     public static bool IsDark(SKColor pixel) => (0.299f * pixel.Red) + (0.587f * pixel.Green) + (0.114f * pixel.Blue) < 110f;
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 
 namespace Arrowswap.Desktop.Tests.Window;
 
@@ -10,34 +10,41 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [Fact]
-    public void The_first_screen_shows_the_level_title_inside_its_card()
+    public void The_first_screen_shows_the_coin_counter_and_the_gift_title_inside_its_card()
     {
         var shot = Capture("plain");
 
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the frame is close to blank");
 
-        // The title label is 700 x 160 at (540, 1700) in a 760 x 200 card; the band just beyond the
-        // card's border is background.
-        var ink = shot.Count(190, 1620, 700, 160, Screenshot.IsDark);
-        Assert.True(ink > shot.Area(190, 1620, 700, 160) / 30, $"only {ink} dark pixels in the title label");
+        // The title label is 760 x 120 at (540, 1000) in an 880 x 900 card centred at (540, 1060); the
+        // coin counter's amount is 230 x 90 at (244, 1828). Just beyond the card's edges lies bare paper.
+        (float X, float Y, float Width, float Height)[] labels = [(160, 940, 760, 120), (129, 1783, 230, 90)];
+        Assert.All(labels, l => Assert.True(
+            shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
+            $"too few dark pixels in the label at ({l.X}, {l.Y})"));
         (float X, float Y, float Width, float Height)[] margins =
         [
-            (150, 1810, 780, 30), (150, 1560, 780, 30), (120, 1590, 30, 220), (930, 1590, 30, 220),
+            (140, 1520, 800, 30), (140, 560, 800, 30), (64, 650, 30, 820), (986, 650, 30, 820),
         ];
         Assert.All(margins, m => Assert.Equal(0, shot.Count(m.X, m.Y, m.Width, m.Height, Screenshot.IsDark)));
     }
 
     [Fact]
-    public void A_scripted_tap_on_the_button_changes_its_colour()
+    public void A_scripted_tap_on_the_gift_button_flies_coins_up_and_the_counter_shows_a_new_amount()
     {
         var script = Path.Combine(scratch, "tap.txt");
-        File.WriteAllText(script, "# the button's middle\n5 tap 540 300\n");
+        File.WriteAllText(script, "# the gift button's middle\n5 tap 540 740\n");
 
-        var before = ButtonFace(Capture("plain"));
-        var after = ButtonFace(Capture("tapped", "--script", script));
+        var before = Capture("plain");
+        var midFlight = Capture("mid-flight", 40, "--script", script);
+        var after = Capture("landed", 300, "--script", script);
 
-        Assert.True(Vector3.Distance(before, after) > 60f, $"the button's face went from {before} to {after}");
+        // Coins in the air over the card's blank band beside the title, then gone; the amount redrawn.
+        Assert.True(Gold(midFlight) > Gold(before) + 2000, $"no coins in flight: {Gold(before)} gold pixels before, {Gold(midFlight)} mid-flight");
+        Assert.Equal(Gold(before), Gold(after));
+        var changed = before.Differences(after, 129, 1783, 230, 90);
+        Assert.True(changed > 200, $"only {changed} pixels of the coin counter's amount changed");
     }
 
     [Fact]
@@ -77,7 +84,7 @@ public sealed class WindowTests : IDisposable
         var noDevice = Path.Combine(scratch, "alsa-none.conf");
         File.WriteAllText(noDevice, "");
         var script = Path.Combine(scratch, "taps.txt");
-        File.WriteAllText(script, "5 tap 540 300\n10 tap 540 300\n");
+        File.WriteAllText(script, "5 tap 540 740\n10 tap 540 740\n");
 
         using var game = GameProcess.StartWithSound(
             scratch, noDevice, "--frames", "20", "--script", script, "--data-dir", Path.Combine(scratch, "silent-data"));
@@ -89,15 +96,17 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("ALSA", StringComparison.Ordinal));
     }
 
-    // The face beside its label: left of the text, level with the button's middle.
-    private static Vector3 ButtonFace(Screenshot shot) => shot.Mean(266, 290, 16, 20);
+    // Gold pixels over the card, between its big coin and the gift button: the path reward icons take.
+    private static int Gold(Screenshot shot) => shot.Count(100, 820, 880, 310, Screenshot.IsGold);
 
-    private Screenshot Capture(string name, params string[] more)
+    private Screenshot Capture(string name, params string[] more) => Capture(name, 30, more);
+
+    private Screenshot Capture(string name, int frames, params string[] more)
     {
         var picture = Path.Combine(scratch, name + ".png");
         GameProcess.RunToSuccess(
             scratch,
-            ["--frames", "30", "--screenshot", picture, "--data-dir", Path.Combine(scratch, name + "-data"), .. more]);
+            ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", picture, "--data-dir", Path.Combine(scratch, name + "-data"), .. more]);
         return Screenshot.Load(picture);
     }
 }

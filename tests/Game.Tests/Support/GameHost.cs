@@ -23,7 +23,7 @@ internal sealed class GameHost : IDisposable
     private bool closed;
 
     public GameHost(Action<Scene>? build = null, bool development = false)
-        : this(new TempFolder(), build ?? SceneRoot.Build, development)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development)
     {
     }
 
@@ -48,6 +48,9 @@ internal sealed class GameHost : IDisposable
         GameManager.ResetClassWideState();
         Engine.LoadScene(build);
     }
+
+    /// <summary>The repository's data/, copied next to the tests.</summary>
+    public static string RepositoryData => Path.Combine(AppContext.BaseDirectory, "data");
 
     public GameEngine Engine { get; }
 

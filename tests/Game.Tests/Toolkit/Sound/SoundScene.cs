@@ -24,8 +24,7 @@ internal sealed class SoundScene : IDisposable
         Host.Engine.Audio.Played += Plays.Add;
     }
 
-    /// <summary>The repository's data/, copied next to the tests.</summary>
-    public static string RepositoryData => Path.Combine(AppContext.BaseDirectory, "data");
+    public static string RepositoryData => GameHost.RepositoryData;
 
     public static IReadOnlyDictionary<string, AudioClip> Clips => SharedClips.Value;
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Arrowswap.Game.Tests.Support;
+using Nardis.system.Currency;
+using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
+using static Arrowswap.Game.Tests.Economy.StoreScene;
+
+namespace Arrowswap.Game.Tests.Economy.Flight;
+
+public class InFlightCreditTests
+{
+    private const string Record = FlightLedger.KeyPrefix + "Coin";
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 0)]
+    [InlineData(68, 1)]
+    [InlineData(200, 4)]
+    public void A_reward_in_flight_when_the_game_quits_is_on_record_from_its_launch_and_credited_at_the_next_start(int frames, int landed)
+    {
+        using var first = new GameHost(WithFlights());
+        first.Frames(1);
+
+        Store.AddCurrency(CoinsOf("100"), new Vector3(540, 740, 0), "Level", "");
+        Assert.Equal(CoinsOf("100").count, OnRecord(first));
+        first.Frames(frames);
+        Assert.Equal(new BigAmount(200 + (25 * landed)), Coins);
+        Assert.Equal(new BigAmount(100 - (25 * landed)), OnRecord(first));
+
+        using var second = first.Restart();
+        Assert.Equal(new BigAmount(300), Coins);
+        Assert.False(second.Prefs.HasKey(Record));
+        second.Frames(150);
+        Assert.Equal(new BigAmount(300), Coins);
+        Assert.Equal("300", Shown(second.Engine.Scene));
+        Assert.Empty(second.Log.Errors);
+    }
+
+    [Fact]
+    public void A_record_that_holds_no_amount_is_reported_and_cleared_and_credits_nothing()
+    {
+        using var first = new GameHost(WithFlights());
+        first.Prefs.SetString(Record, "lots");
+
+        using var second = first.Restart();
+
+        Assert.Equal(new BigAmount(200), Coins);
+        Assert.False(second.Prefs.HasKey(Record));
+        Assert.Contains("lots", Assert.Single(second.Log.Warnings), StringComparison.Ordinal);
+    }
+
+    private static BigAmount OnRecord(GameHost host) =>
+        BigAmount.TryParse(host.Prefs.GetString(Record), out var amount) ? amount : BigAmount.Zero;
+}
