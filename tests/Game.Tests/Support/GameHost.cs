@@ -3,6 +3,7 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 using Nardis.Helper;
+using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -41,8 +42,10 @@ internal sealed class GameHost : IDisposable
             Seed = 1,
         });
 
-        // A fresh game in this process: the toolkit's class-wide values of the last one are forgotten.
+        // A new game in the same process starts with no class-wide state left from the last one.
         ClassWideState.ResetAll();
+        CurrencyManager.ResetClassState();
+        GameManager.ResetClassWideState();
         Engine.LoadScene(build);
     }
 
