@@ -15,16 +15,16 @@ public sealed class AppearMotion : Behaviour
     /// <summary>How far below its place the object starts, in its parent's units.</summary>
     public float rise;
 
+    /// <summary>The share of the motion over which it fades in; a card that turns opaque early hides what lies under it sooner.</summary>
+    public float fadePart = 1f;
+
     protected override void OnEnabled()
     {
         var tween = GameObject.GetBehaviour<LookTween>() ?? GameObject.AddBehaviour<LookTween>();
         var from = rise;
+        var fade = Math.Max(fadePart, 1e-3f);
         tween.Play(
-            t =>
-            {
-                var eased = Ease.OutCubic(t);
-                return new Look(new Vector2(0f, -from * (1f - eased)), 1f, 0f, eased);
-            },
+            t => new Look(new Vector2(0f, -from * (1f - Ease.OutCubic(t))), 1f, 0f, Ease.OutCubic(t / fade)),
             seconds,
             useUnscaledTime: true);
     }

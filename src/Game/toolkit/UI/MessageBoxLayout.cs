@@ -41,10 +41,10 @@ public static class MessageBoxLayout
             i.Size = new Vector2(1080f, 1920f);
             i.Color = BodyInk.WithAlpha(0.6f);
         });
-        Appear(dim, rise: 0f, seconds: 0.15f);
+        Appear(dim, rise: 0f, seconds: 0.15f, fadePart: 1f);
 
         var card = Child(scene, panel, "card", new Vector2(0f, 40f));
-        Appear(card, rise: 60f, seconds: 0.22f);
+        Appear(card, rise: 60f, seconds: 0.22f, fadePart: 0.35f);
         Child(scene, card, "shadow_img", new Vector2(0f, -12f)).AddBehaviour<Image>(i =>
         {
             i.Size = CardSize;
@@ -113,13 +113,14 @@ public static class MessageBoxLayout
             t.Color = ink;
         });
 
-    private static void Appear(GameObject target, float rise, float seconds)
+    private static void Appear(GameObject target, float rise, float seconds, float fadePart)
     {
         target.AddBehaviour<LookTween>();
         target.AddBehaviour<AppearMotion>(m =>
         {
             m.rise = rise;
             m.seconds = seconds;
+            m.fadePart = fadePart;
         });
     }
 
