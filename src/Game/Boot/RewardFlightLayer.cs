@@ -3,13 +3,15 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Nardis.system.Currency;
+using Nardis.Tool.UI;
 
 namespace Arrowswap.Game.Boot;
 
-/// <summary>The reward shower on a canvas of its own above every screen, so flying icons pass over pages and the top bar.</summary>
+/// <summary>The reward shower on a canvas of its own, so flying icons pass over pages and the top bar.</summary>
 internal static class RewardFlightLayer
 {
-    private const int SortOrder = 100;
+    /// <summary>Over every page, under the message box, which holds the player until it is closed.</summary>
+    private const int SortOrder = MessageBoxLayout.SortOrder - 10;
 
     private const int PooledIcons = 8;
 

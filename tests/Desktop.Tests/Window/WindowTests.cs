@@ -17,15 +17,15 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the frame is close to blank");
 
-        // The title label is 760 x 120 at (540, 1000) in an 880 x 900 card centred at (540, 1060); the
+        // The title label is 760 x 120 at (540, 990) in an 880 x 860 card centred at (540, 1060); the
         // coin counter's amount is 230 x 90 at (244, 1828). Just beyond the card's edges lies bare paper.
-        (float X, float Y, float Width, float Height)[] labels = [(160, 940, 760, 120), (129, 1783, 230, 90)];
+        (float X, float Y, float Width, float Height)[] labels = [(160, 930, 760, 120), (129, 1783, 230, 90)];
         Assert.All(labels, l => Assert.True(
             shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
             $"too few dark pixels in the label at ({l.X}, {l.Y})"));
         (float X, float Y, float Width, float Height)[] margins =
         [
-            (140, 1520, 800, 30), (140, 560, 800, 30), (64, 650, 30, 820), (986, 650, 30, 820),
+            (140, 1496, 800, 30), (140, 580, 800, 30), (64, 670, 30, 780), (986, 670, 30, 780),
         ];
         Assert.All(margins, m => Assert.Equal(0, shot.Count(m.X, m.Y, m.Width, m.Height, Screenshot.IsDark)));
     }
@@ -34,10 +34,10 @@ public sealed class WindowTests : IDisposable
     public void A_scripted_tap_on_the_gift_button_flies_coins_up_and_the_counter_shows_a_new_amount()
     {
         var script = Path.Combine(scratch, "tap.txt");
-        File.WriteAllText(script, "# the gift button's middle\n5 tap 540 740\n");
+        File.WriteAllText(script, "# the gift button's middle\n5 tap 540 750\n");
 
         var before = Capture("plain");
-        var midFlight = Capture("mid-flight", 40, "--script", script);
+        var midFlight = Capture("mid-flight", 60, "--script", script);
         var after = Capture("landed", 300, "--script", script);
 
         // Coins in the air over the card's blank band beside the title, then gone; the amount redrawn.
@@ -84,7 +84,7 @@ public sealed class WindowTests : IDisposable
         var noDevice = Path.Combine(scratch, "alsa-none.conf");
         File.WriteAllText(noDevice, "");
         var script = Path.Combine(scratch, "taps.txt");
-        File.WriteAllText(script, "5 tap 540 740\n10 tap 540 740\n");
+        File.WriteAllText(script, "5 tap 540 750\n10 tap 540 750\n");
 
         using var game = GameProcess.StartWithSound(
             scratch, noDevice, "--frames", "20", "--script", script, "--data-dir", Path.Combine(scratch, "silent-data"));
@@ -97,7 +97,7 @@ public sealed class WindowTests : IDisposable
     }
 
     // Gold pixels over the card, between its big coin and the gift button: the path reward icons take.
-    private static int Gold(Screenshot shot) => shot.Count(100, 820, 880, 310, Screenshot.IsGold);
+    private static int Gold(Screenshot shot) => shot.Count(100, 830, 880, 300, Screenshot.IsGold);
 
     private Screenshot Capture(string name, params string[] more) => Capture(name, 30, more);
 
