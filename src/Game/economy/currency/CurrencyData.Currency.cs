@@ -88,7 +88,7 @@ public sealed partial class CurrencyData
         public BigAmount CountCurrency() => nowCount;
 
         /// <summary>10^exponent in single precision times the mantissa in double, truncated; out of range gives int.MinValue.</summary>
-        public int GetValueInt() => WholeNumber.Truncate(WholeNumber.SinglePower(nowCount.Exponent) * nowCount.Mantissa);
+        public int GetValueInt() => WholeNumber.TruncateWhole(WholeNumber.SinglePower(nowCount.Exponent) * nowCount.Mantissa);
 
         /// <summary>Spends without a check: callers check first, and the amount may go below zero.</summary>
         public void UseCurrency(BigAmount amount, string category, string item)
