@@ -1,0 +1,150 @@
+using System.Numerics;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Tests.Flow.Doubles;
+using Arrowswap.Game.Tests.Support;
+using Nardis.Tool.UI;
+
+namespace Arrowswap.Game.Tests.Toolkit.UI;
+
+public class MessageControllerTests
+{
+    [Fact]
+    public void The_box_starts_hidden_as_the_class_wide_instance_which_a_new_game_forgets()
+    {
+        using (var host = NewGame(out var box))
+        {
+            Assert.Same(box, MessageController.instance);
+            Assert.False(box.panel!.ActiveSelf);
+        }
+
+        using var bare = new GameHost(_ => { });
+        Assert.Null(MessageController.instance);
+    }
+
+    [Fact]
+    public void Confirming_hides_the_box_before_its_action_and_cancelling_runs_its_action_before_hiding()
+    {
+        using var host = NewGame(out var box);
+        var seen = new List<string>();
+
+        box.Show("پیام", () => seen.Add($"submit, open: {box.panel!.ActiveSelf}"), true, () => seen.Add($"cancel, open: {box.panel!.ActiveSelf}"));
+        host.Frames(1);
+        Assert.True(box.panel!.ActiveSelf);
+        Assert.Equal("پیام", box.message_txt!.Text);
+        Taps.Tap(host, Face(box.submit_btn!));
+        Assert.False(box.panel.ActiveSelf);
+
+        box.Show("پیام", () => seen.Add($"submit, open: {box.panel.ActiveSelf}"), true, () => seen.Add($"cancel, open: {box.panel.ActiveSelf}"));
+        host.Frames(1);
+        Taps.Tap(host, Face(box.cancel_btn!));
+        Assert.False(box.panel.ActiveSelf);
+
+        Assert.Equal(["submit, open: False", "cancel, open: True"], seen);
+    }
+
+    [Fact]
+    public void Without_hide_on_confirm_the_box_stays_open_after_confirming()
+    {
+        using var host = NewGame(out var box);
+        var submits = 0;
+
+        box.Show("پیام", () => submits++, false, null);
+        host.Frames(1);
+        Taps.Tap(host, Face(box.submit_btn!));
+        Taps.Tap(host, Face(box.submit_btn!));
+
+        Assert.Equal(2, submits);
+        Assert.True(box.panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_cancel_action_the_cancel_button_goes_and_confirm_is_centred_until_a_show_with_one()
+    {
+        using var host = NewGame(out var box);
+
+        box.Show("پیام", null, true, null);
+        host.Frames(1);
+        Assert.False(box.cancel_btn!.GameObject.ActiveSelf);
+        Assert.Equal(540f, Face(box.submit_btn!).Bounds.Center.X, precision: 3);
+
+        box.Show("پیام", null, true, () => { });
+        host.Frames(1);
+        Assert.True(box.cancel_btn.GameObject.ActiveSelf);
+        Assert.True(Face(box.submit_btn!).Bounds.Center.X > 540f, "confirm stands on the right");
+        Assert.True(Face(box.cancel_btn).Bounds.Center.X < 540f, "close stands on the left");
+    }
+
+    [Fact]
+    public void A_second_show_keeps_only_its_own_actions()
+    {
+        using var host = NewGame(out var box);
+        var seen = new List<string>();
+
+        box.Show("یک", () => seen.Add("submit 1"), true, () => seen.Add("cancel 1"));
+        box.Show("دو", () => seen.Add("submit 2"), true, () => seen.Add("cancel 2"));
+        host.Frames(1);
+        Taps.Tap(host, Face(box.submit_btn!));
+        box.Show("یک", () => seen.Add("submit 1"), true, () => seen.Add("cancel 1"));
+        box.Show("دو", () => seen.Add("submit 2"), true, () => seen.Add("cancel 2"));
+        host.Frames(1);
+        Taps.Tap(host, Face(box.cancel_btn!));
+
+        Assert.Equal(["submit 2", "cancel 2"], seen);
+        Assert.Equal("دو", box.message_txt!.Text);
+    }
+
+    [Fact]
+    public void Not_enough_coins_says_so_confirming_opens_the_shop_and_cancelling_only_closes()
+    {
+        using var host = NewGame(out var box);
+        var shop = new ShowCounter();
+        GameManager.shop = shop;
+
+        box.ShowNotEnoughCoins();
+        host.Frames(1);
+        Assert.Equal("سکه کافی نداری!", box.message_txt!.Text);
+        Taps.Tap(host, Face(box.submit_btn!));
+        Assert.Equal(1, shop.Shown);
+        Assert.False(box.panel!.ActiveSelf);
+
+        box.ShowNotEnoughCoins();
+        host.Frames(1);
+        Taps.Tap(host, Face(box.cancel_btn!));
+        Assert.Equal(1, shop.Shown);
+        Assert.False(box.panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_box_takes_every_tap_its_buttons_act_at_once_without_a_click_and_nothing_beneath_is_reached()
+    {
+        using var scene = new ButtonScene(more: scene => MessageBoxLayout.Add(scene));
+        var box = MessageController.instance!;
+        var submits = 0;
+        box.Show("پیام", () => submits++, true, () => { });
+        scene.Host.Frames(1);
+
+        scene.Tap();
+        Taps.Tap(scene.Host, new Vector2(540f, 1800f));
+        scene.RealSeconds(1f);
+        Assert.Equal(0, scene.Actions);
+        Assert.True(box.panel!.ActiveSelf);
+
+        Taps.Tap(scene.Host, Face(box.submit_btn!));
+        Assert.Equal(1, submits);
+        Assert.Empty(scene.Plays);
+    }
+
+    private static GameHost NewGame(out MessageController box)
+    {
+        MessageController? built = null;
+        var host = new GameHost(scene =>
+        {
+            built = MessageBoxLayout.Add(scene);
+            scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
+        });
+        box = built!;
+        return host;
+    }
+
+    private static Image Face(Button button) => button.GameObject.GetBehaviour<Image>()!;
+}
