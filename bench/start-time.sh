@@ -39,7 +39,7 @@ trap cleanup EXIT
 publish_flags() {
     case $1 in
         jit) echo "--self-contained false" ;;
-        r2r) echo "--self-contained false -p:PublishReadyToRun=true" ;;
+        r2r) echo "--self-contained true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true" ;;
         aot) echo "--self-contained true -p:PublishAot=true" ;;
         *) echo "unknown mode '$1' (jit, r2r or aot)" >&2; return 2 ;;
     esac

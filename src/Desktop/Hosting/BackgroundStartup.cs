@@ -1,5 +1,7 @@
+using System.Reflection;
 using Arrowswap.Desktop.Atlas;
 using Arrowswap.Desktop.Text;
+using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
@@ -8,7 +10,8 @@ namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>
 /// What the game loads before its first frame that needs no window: the log, the fonts, the
-/// preferences store, ICU and the cleared 16 MB atlas page, then a warm-up of the text and art paths.
+/// preferences store, ICU and the cleared 16 MB atlas page, then a warm-up of the text and art paths,
+/// and the compiling of the game's code ahead of the main thread (<see cref="AheadCompiler"/>).
 /// Opening the window holds the main thread for ~115 ms (X11 and software GL), so all of this runs on
 /// the thread pool meanwhile. Owns what it loaded; disposing waits for the warm-up, which uses the
 /// fonts, before closing them.
@@ -20,8 +23,9 @@ internal sealed class BackgroundStartup : IDisposable
     private readonly Task<SqlitePreferences> prefs;
     private readonly Task<AtlasPage> atlasPage;
     private readonly Task warmUp;
+    private readonly Task aheadCompile;
 
-    private BackgroundStartup(DataFolder folder, string assets)
+    private BackgroundStartup(DataFolder folder, string assets, Assembly game)
     {
         var bidi = BidiRuntime.WarmUpAsync();
         log = Task.Run(() =>
@@ -29,6 +33,18 @@ internal sealed class BackgroundStartup : IDisposable
             var sinks = DebugLogSinks.Create(folder.LogFile, console: true);
             sinks.Info($"Arrowswap starting; data in {folder.Root}.");
             return sinks;
+        });
+        aheadCompile = Task.Run(async () =>
+        {
+            try
+            {
+                await AheadCompiler.Start(typeof(GameEngine).Assembly, game, typeof(BackgroundStartup).Assembly).ConfigureAwait(false);
+            }
+            catch (Exception problem)
+            {
+                // As with the warm-up, only a head start is lost: the main thread compiles what it still needs.
+                (await log.ConfigureAwait(false)).Warning($"Compiling ahead failed: {problem.Message}");
+            }
         });
         fonts = Task.Run(async () => FontSet.TryLoad(assets, await log.ConfigureAwait(false)));
         prefs = Task.Run(async () => SqlitePreferences.Open(folder.Root, await log.ConfigureAwait(false)));
@@ -63,12 +79,13 @@ internal sealed class BackgroundStartup : IDisposable
 
     public AtlasPage AtlasPage => atlasPage.GetAwaiter().GetResult();
 
-    public static BackgroundStartup Begin(DataFolder folder, string assets) => new(folder, assets);
+    /// <summary>Starts every load; <paramref name="game"/> is the assembly whose code builds the scene.</summary>
+    public static BackgroundStartup Begin(DataFolder folder, string assets, Assembly game) => new(folder, assets, game);
 
     public void Dispose()
     {
         // Only what was loaded is closed; a load that failed already surfaced where it was asked for.
-        Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlasPage, warmUp));
+        Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlasPage, warmUp, aheadCompile));
         if (prefs.IsCompletedSuccessfully)
         {
             prefs.Result.Dispose();

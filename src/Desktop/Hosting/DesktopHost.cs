@@ -30,7 +30,7 @@ internal static class DesktopHost
         }
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var startup = BackgroundStartup.Begin(folder, assets);
+        using var startup = BackgroundStartup.Begin(folder, assets, buildScene.Method.Module.Assembly);
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         var log = startup.Log;
         var script = LoadScript(options.Script, log);

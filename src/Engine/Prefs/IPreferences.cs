@@ -18,6 +18,12 @@ public interface IPreferences : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets several texts as one write: after a crash at any moment either all of them are stored or
+    /// none, for values that only make sense together.
+    /// </summary>
+    void SetStrings(params ReadOnlySpan<(string Key, string Value)> values);
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

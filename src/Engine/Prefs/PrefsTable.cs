@@ -47,6 +47,26 @@ internal sealed class PrefsTable : IDisposable
         upsert.ExecuteNonQuery();
     }
 
+    /// <summary>Every pair or none: one transaction, so a crash leaves the group as it was or as it is now.</summary>
+    public void UpsertAll((string Key, string Value)[] group, PreferenceKind kind)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        try
+        {
+            foreach (var (key, value) in group)
+            {
+                Upsert(key, kind, value);
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+    }
+
     /// <summary>The stored value, or null when the key is missing or was stored with another kind.</summary>
     public object? Find(string key, PreferenceKind kind)
     {

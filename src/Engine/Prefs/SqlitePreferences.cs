@@ -65,6 +65,26 @@ public sealed class SqlitePreferences : IPreferences
         Write(key, PreferenceKind.String, value);
     }
 
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        if (values.IsEmpty)
+        {
+            return;
+        }
+
+        foreach (var (key, value) in values)
+        {
+            if (key is null || value is null)
+            {
+                log.Warning("Refused to save a group of texts with a missing key or text. The previous values stay.");
+                return;
+            }
+        }
+
+        var group = values.ToArray();
+        Run(group[0].Key, "saved", () => table.UpsertAll(group, PreferenceKind.String));
+    }
+
     public bool HasKey(string key) => Run(key, "looked up", () => table.Contains(key), false);
 
     public void DeleteKey(string key) => Run(key, "deleted", () => table.Delete(key));

@@ -165,6 +165,21 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.True(recording.IsQuiet);
     }
 
+    [Fact]
+    public void A_group_of_texts_is_stored_whole_or_refused_whole()
+    {
+        using (var preferences = Open())
+        {
+            preferences.SetStrings(("amount.mantissa", "9.99"), ("amount.exponent", "2"));
+            preferences.SetStrings(("amount.mantissa", "1"), (null!, "3"));
+            preferences.SetStrings();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(("9.99", "2"), (reopened.GetString("amount.mantissa"), reopened.GetString("amount.exponent")));
+        Assert.Single(recording.Warnings);
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("fa-IR")]

@@ -42,6 +42,14 @@ internal sealed class DictionaryPreferences : IPreferences
 
     public void SetString(string key, string value) => values[key] = value;
 
+    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            this.values[key] = value;
+        }
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void DeleteKey(string key) => values.Remove(key);

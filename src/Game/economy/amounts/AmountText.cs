@@ -49,18 +49,24 @@ public static class AmountText
             return groupThousands ? Round(thousands, 0).ToString("#,0", CultureInfo.InvariantCulture) : Decimals(thousands, 0);
         }
 
-        var number = (exponent % 3) switch
+        var suffix = Suffixes[(int)(exponent / 3)];
+        return (exponent % 3) switch
         {
-            0 => Decimals(mantissa, 2),
-            1 => Decimals(mantissa * 10f, 1),
-            _ => Decimals(mantissa * 100f, 0),
+            0 => Decimals(mantissa, 2, suffix),
+            1 => Decimals(mantissa * 10f, 1, suffix),
+            _ => Decimals(mantissa * 100f, 0, suffix),
         };
-        return number + Suffixes[(int)(exponent / 3)];
     }
 
-    /// <summary>At most <paramref name="places"/> decimals, trailing zeros and a bare point left out.</summary>
-    private static string Decimals(float value, int places) =>
-        Round(value, places).ToString(places switch { 0 => "0", 1 => "0.#", _ => "0.##" }, CultureInfo.InvariantCulture);
+    /// <summary>At most <paramref name="places"/> decimals, trailing zeros and a bare point left out, then the suffix.</summary>
+    private static string Decimals(float value, int places, string suffix = "")
+    {
+        // Every number here is below 10^5, so its text and a one-letter suffix fit easily; one string is made.
+        Span<char> text = stackalloc char[32];
+        Round(value, places).TryFormat(text, out var length, places switch { 0 => "0", 1 => "0.#", _ => "0.##" }, CultureInfo.InvariantCulture);
+        suffix.CopyTo(text[length..]);
+        return new string(text[..(length + suffix.Length)]);
+    }
 
     // Converting a float to decimal keeps its seven significant digits; every number rounded here is below 10^4.
     private static decimal Round(float value, int places) =>

@@ -50,9 +50,9 @@ public readonly partial struct BigAmount
             return new BigAmount { Mantissa = mantissa };
         }
 
-        // Log10 may land one off near a power of ten; every retry scales the original once, so a
-        // mantissa is rounded only once, and one already normalised comes back bit for bit.
-        long shift = (int)Math.Floor(Math.Log10(Math.Abs(mantissa)));
+        // The first guess may be one off near a power of ten; every retry scales the original once, so
+        // a mantissa is rounded only once, and one already normalised comes back bit for bit.
+        long shift = FirstDigitPower(Math.Abs(mantissa));
         var scaled = PowersOfTen.Scale(mantissa, shift);
         if (Math.Abs(scaled) >= 10)
         {
@@ -77,6 +77,15 @@ public readonly partial struct BigAmount
 
         return WithExponent(scaled, exponent + shift);
     }
+
+    /// <summary>About log10 of the magnitude, with the sums and products of mantissas spared the logarithm.</summary>
+    private static long FirstDigitPower(double magnitude) => magnitude switch
+    {
+        >= 1 and < 10 => 0,
+        >= 10 and < 100 => 1,
+        >= 0.1 and < 1 => -1,
+        _ => (long)Math.Floor(Math.Log10(magnitude)),
+    };
 
     private static BigAmount WithExponent(double mantissa, Int128 exponent)
     {

@@ -20,4 +20,17 @@ internal static class WholeNumber
     /// </summary>
     public static int Truncate(double value) =>
         value is > -2147483649.0 and < 2147483648.0 ? (int)value : int.MinValue;
+
+    /// <summary>
+    /// <see cref="Truncate"/> of a product that may be a whole number but for its last bits: 1.15 has no
+    /// exact double, so 1.15 × 100 is 114.99999999999999 and would count 115 hearts as 114.
+    /// </summary>
+    public static int TruncateWhole(double value)
+    {
+        var nearest = Math.Round(value);
+        return Truncate(Math.Abs(value - nearest) <= Math.Abs(nearest) * WholeTolerance ? nearest : value);
+    }
+
+    // Amounts keep 15 significant digits; a product nearer a whole number than that is that number.
+    private const double WholeTolerance = 1e-13;
 }

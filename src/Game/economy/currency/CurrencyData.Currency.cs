@@ -76,8 +76,10 @@ public sealed partial class CurrencyData
         public void Save()
         {
             var preferences = store ?? throw new InvalidOperationException($"Currency \"{name}\" was saved before it was loaded");
-            preferences.SetString(MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture));
-            preferences.SetString(ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture));
+            // One write: a mantissa saved without its exponent would be a different amount.
+            preferences.SetStrings(
+                (MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture)),
+                (ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture)));
         }
 
         /// <summary>True when the amount held is at least <paramref name="amount"/>; the flag changes nothing.</summary>
@@ -88,7 +90,7 @@ public sealed partial class CurrencyData
         public BigAmount CountCurrency() => nowCount;
 
         /// <summary>10^exponent in single precision times the mantissa in double, truncated; out of range gives int.MinValue.</summary>
-        public int GetValueInt() => WholeNumber.Truncate(WholeNumber.SinglePower(nowCount.Exponent) * nowCount.Mantissa);
+        public int GetValueInt() => WholeNumber.TruncateWhole(WholeNumber.SinglePower(nowCount.Exponent) * nowCount.Mantissa);
 
         /// <summary>Spends without a check: callers check first, and the amount may go below zero.</summary>
         public void UseCurrency(BigAmount amount, string category, string item)

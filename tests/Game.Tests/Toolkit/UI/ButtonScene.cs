@@ -43,9 +43,8 @@ internal sealed class ButtonScene : IDisposable
             more?.Invoke(scene);
             scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
         });
+        // The first frame starts the music; what is heard from then on is the taps'.
         Host.Frames(1);
-
-        // After the first frame, which starts the music: the plays kept are the buttons' own.
         Host.Engine.Audio.Played += Plays.Add;
     }
 

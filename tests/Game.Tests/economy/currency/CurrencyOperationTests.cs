@@ -89,6 +89,23 @@ public class CurrencyOperationTests
         Assert.Equal(int.MinValue, hearts.GetValueInt());
     }
 
+    [Theory]
+    [InlineData(115)]
+    [InlineData(29)]
+    [InlineData(57)]
+    [InlineData(1013)]
+    [InlineData(2_000_000_001)]
+    public void A_whole_amount_counts_as_itself_though_its_mantissa_has_no_exact_double(int amount)
+    {
+        using var host = new GameHost(With());
+        var hearts = Store.GetCurrency(3);
+        Store.UseCurrency(3, new BigAmount(5), "Level", "");
+
+        Store.AddCurrency(new CurrencyManager.CurrencyNeeded(Hearts, new BigAmount(amount)), "", "");
+
+        Assert.Equal(amount, hearts.GetValueInt());
+    }
+
     [Fact]
     public void Convert_spends_the_price_before_it_adds_the_reward_and_only_when_the_price_is_there()
     {
