@@ -47,5 +47,15 @@ public sealed class BidiOrderTests(FontFixture fixture) : IClassFixture<FontFixt
         Assert.True(GlyphX(line, 0) > GlyphX(line, k + 1), "the first Persian word is right of the Latin one");
     }
 
+    [Fact]
+    public void Closing_punctuation_of_Persian_text_ends_at_its_visual_left()
+    {
+        const string text = "سکه کافی نداری!";
+        var line = Assert.Single(fixture.Layouter.Layout(new TextRequest(text, 32, FontWeight.Medium)).Lines);
+
+        var mark = GlyphX(line, text.Length - 1);
+        Assert.All(line.Glyphs.Where(g => g.Cluster < text.Length - 1), g => Assert.True(g.X > mark));
+    }
+
     private static float GlyphX(ShapedLine line, int cluster) => Assert.Single(line.Glyphs, g => g.Cluster == cluster).X;
 }
