@@ -5,6 +5,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
 using Nardis.Client.Sound;
 using Nardis.system.Currency;
+using Nardis.Tool.Effect;
 using Nardis.Tool.Event;
 using Nardis.Tool.UI;
 
@@ -33,6 +34,7 @@ public static class SceneRoot
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);
         MessageBoxLayout.Add(scene);
+        EffectSetup.Add(scene);
         _ = EventManager.instance;
 
         // Last, so that every state listener has joined before the manager sets the first state.

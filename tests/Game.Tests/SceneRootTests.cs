@@ -4,7 +4,9 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
 using Nardis.Client.Sound;
 using Nardis.system.Currency;
+using Nardis.Tool.Effect;
 using Nardis.Tool.Event;
+using Nardis.Tool.UI;
 
 namespace Arrowswap.Game.Tests;
 
@@ -23,6 +25,8 @@ public class SceneRootTests
         Assert.Same(scene.FindFirst<RewardShower>(), GameManager.rewardShower);
         Assert.Same(scene.FindFirst<CurrencyManager>(), CurrencyManager.Instance);
         Assert.Same(scene.FindFirst<SoundController>(), SoundController.Instance);
+        Assert.Same(scene.FindFirst<EffectManager>(), GameManager.effect);
+        Assert.NotNull(MessageController.instance);
         Assert.Equal(4, CurrencyManager.Instance!.data!.currencies.Count);
         Assert.Equal("200", CoinsShown(host));
 
