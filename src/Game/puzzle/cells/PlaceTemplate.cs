@@ -86,7 +86,7 @@ public static class PlaceTemplate
         var h = side / 2f;
         var group = scene.CreateObject("q1", view.GameObject);
         view.q1Root = group;
-        view.q1_txt = Text(scene, group, "q1_txt", new Vector2(side * 0.78f, side * 0.7f), Vector2.Zero, side * 0.2f, TextWeight.Medium, lines: 2);
+        view.q1_txt = Text(scene, group, "q1_txt", new Vector2(side * 0.74f, side * 0.7f), Vector2.Zero, side * 0.19f, TextWeight.Medium, lines: 2);
         view.q1_down = Arrow(scene, group, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
         view.q1_left = Arrow(scene, group, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, 0f), side);
         view.q1_leftDonw = Arrow(scene, group, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, 0f), side);
@@ -103,17 +103,17 @@ public static class PlaceTemplate
         var group = scene.CreateObject("q2", view.GameObject);
         view.q2Root = group;
         Sprite(scene, group, "line", Square(Ink, Color.Transparent, 0f), new Vector2(side * 0.97f, side * 0.02f), Vector2.Zero, MarkOrder);
-        var textSize = new Vector2(side * 0.8f, side * 0.38f);
+        var textSize = new Vector2(side * 0.74f, side * 0.4f);
 
         var top = scene.CreateObject("q2_01", group);
-        view.q2_01_txt = Text(scene, top, "q2_01_txt", textSize, new Vector2(0f, q), side * 0.17f, TextWeight.Medium, lines: 1);
+        view.q2_01_txt = Text(scene, top, "q2_01_txt", textSize, new Vector2(0f, q), side * 0.16f, TextWeight.Medium, lines: 2);
         view.q2_01_left = Arrow(scene, top, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, q), side);
         view.q2_01_upLeft = Arrow(scene, top, ArrowCodes.upLeft, SpriteArt.ArrowUpLeft, new Vector2(0f, h), side);
         view.q2_01_rigthDown = Arrow(scene, top, ArrowCodes.rigthDown, SpriteArt.ArrowRightDown, new Vector2(h, q), side);
         view.q2_01_leftDonw = Arrow(scene, top, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, q), side);
 
         var bottom = scene.CreateObject("q2_02", group);
-        view.q2_02_txt = Text(scene, bottom, "q2_02_txt", textSize, new Vector2(0f, -q), side * 0.17f, TextWeight.Medium, lines: 1);
+        view.q2_02_txt = Text(scene, bottom, "q2_02_txt", textSize, new Vector2(0f, -q), side * 0.16f, TextWeight.Medium, lines: 2);
         view.q2_02_left = Arrow(scene, bottom, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, -q), side);
         view.q2_02_down = Arrow(scene, bottom, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
         view.q2_02_downLeft = Arrow(scene, bottom, ArrowCodes.downLeft, SpriteArt.ArrowDownLeft, new Vector2(0f, -h), side);
