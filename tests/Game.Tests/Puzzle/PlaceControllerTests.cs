@@ -173,6 +173,25 @@ public class PlaceControllerTests
     }
 
     [Fact]
+    public void A_view_reused_for_a_new_level_shows_no_wrong_flash_left_from_its_last_one()
+    {
+        using var board = new CellBoard();
+        var view = board.View;
+        var flash = view.falseObj!.GetBehaviour<SpriteRenderer>()!;
+        view.Init(Letter("ر"), At);
+        view.SetNowValue("ز", false);
+        view.UpdateState(true);
+        view.SetTrue();
+        board.Host.Frames(30);
+
+        view.Init(Letter("ب"), At);
+        board.Host.Frames(3);
+
+        Assert.False(view.falseObj.ActiveSelf);
+        Assert.False(flash.Enabled && view.falseObj.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_letter_made_right_by_a_swap_pops_and_comes_to_rest_at_full_size_with_its_mark()
     {
         using var board = new CellBoard();

@@ -105,6 +105,10 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
     /// <summary>Shows <paramref name="_cell"/> at a point of the plane, with no letter dealt yet.</summary>
     public void Init(GamePlay.Cell _cell, Vector2 _position)
     {
+        // A view reused from the pool may still hold the wrong mark of its last level; restarting it
+        // below would flash a wrong swap on a cell of the new board.
+        falseObj?.SetActive(false);
+
         // Off and on again restarts the effects of a view reused from the pool.
         GameObject.SetActive(true);
         GameObject.SetActive(false);
