@@ -45,6 +45,13 @@ public static class SceneRoot
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 
+        var config = Config.Load(dataFolder, scene.Engine.Log);
+        scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
+        {
+            m.config = config;
+            m.levelFolder = Path.Combine(dataFolder, Config.LevelFolder);
+        });
+
         // Last, so that every state listener has joined before the manager sets the first state.
         scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
     }

@@ -7,9 +7,10 @@ internal sealed class CommandContext
 {
     private readonly Dictionary<string, string> values;
 
-    private CommandContext(Dictionary<string, string> values, TextWriter output, TextWriter error)
+    private CommandContext(Dictionary<string, string> values, IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
         this.values = values;
+        Arguments = arguments;
         Output = output;
         Error = error;
     }
@@ -18,13 +19,28 @@ internal sealed class CommandContext
 
     public TextWriter Error { get; }
 
-    /// <summary>Reads <c>--name value</c> pairs; throws <see cref="UsageException"/> for anything else.</summary>
+    /// <summary>The plain arguments, in order, of a command that takes them.</summary>
+    public IReadOnlyList<string> Arguments { get; }
+
+    /// <summary>
+    /// Reads <c>--name value</c> pairs, and plain arguments when the command takes them; throws
+    /// <see cref="UsageException"/> for anything else.
+    /// </summary>
     public static CommandContext Parse(ToolCommand command, ReadOnlySpan<string> args, TextWriter output, TextWriter error)
     {
         var values = new Dictionary<string, string>();
-        for (var i = 0; i < args.Length; i += 2)
+        var arguments = new List<string>();
+        var i = 0;
+        while (i < args.Length)
         {
             var name = args[i].StartsWith("--", StringComparison.Ordinal) ? args[i][2..] : null;
+            if (name is null && command.Arguments is not null)
+            {
+                arguments.Add(args[i]);
+                i++;
+                continue;
+            }
+
             if (name is null || !command.Options.Any(option => option.Name == name))
             {
                 throw new UsageException($"'{args[i]}' is not an option of '{command.Name}'.");
@@ -39,6 +55,8 @@ internal sealed class CommandContext
             {
                 throw new UsageException($"--{name} is given twice.");
             }
+
+            i += 2;
         }
 
         foreach (var option in command.Options.Where(option => option.Required && !values.ContainsKey(option.Name)))
@@ -46,7 +64,12 @@ internal sealed class CommandContext
             throw new UsageException($"--{option.Name} is required.");
         }
 
-        return new CommandContext(values, output, error);
+        if (command.Arguments is not null && arguments.Count == 0)
+        {
+            throw new UsageException($"{command.Arguments} is required.");
+        }
+
+        return new CommandContext(values, arguments, output, error);
     }
 
     public string? Text(string name) => values.GetValueOrDefault(name);

@@ -26,6 +26,7 @@ public class SceneRootTests
         Assert.Same(scene.FindFirst<CurrencyManager>(), CurrencyManager.Instance);
         Assert.Same(scene.FindFirst<SoundController>(), SoundController.Instance);
         Assert.Same(scene.FindFirst<EffectManager>(), GameManager.effect);
+        Assert.Same(scene.FindFirst<LevelManager>(), GameManager.level);
         Assert.NotNull(MessageController.instance);
         Assert.Equal(4, CurrencyManager.Instance!.data!.currencies.Count);
         Assert.Equal("200", CoinsShown(host));

@@ -12,9 +12,22 @@ public sealed record LevelFile(string name, string text)
     /// </summary>
     public static LevelFile? Load(string folder, string fileName, DebugLog log)
     {
+        var file = TryLoad(folder, fileName, out var problem);
+        if (problem is not null)
+        {
+            log.Error(problem);
+        }
+
+        return file;
+    }
+
+    /// <summary>As <see cref="Load"/>, with the reason a file is not loaded handed back rather than logged.</summary>
+    public static LevelFile? TryLoad(string folder, string fileName, out string? problem)
+    {
+        problem = null;
         if (string.IsNullOrWhiteSpace(fileName) || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
         {
-            log.Error($"Level \"{fileName}\": not a plain file name inside {folder}; it is not loaded.");
+            problem = $"Level \"{fileName}\": not a plain file name inside {folder}; it is not loaded.";
             return null;
         }
 
@@ -24,7 +37,7 @@ public sealed record LevelFile(string name, string text)
             var info = new FileInfo(path);
             if (info.Exists && info.Length > MaxBytes)
             {
-                log.Error($"{fileName}: {info.Length} bytes, more than a level file holds ({MaxBytes}); it is not loaded.");
+                problem = $"{fileName}: {info.Length} bytes, more than a level file holds ({MaxBytes}); it is not loaded.";
                 return null;
             }
 
@@ -32,11 +45,11 @@ public sealed record LevelFile(string name, string text)
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            log.Error($"{fileName}: not found at {path}.");
+            problem = $"{fileName}: not found at {path}.";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{fileName}: could not be read: {error.Message}");
+            problem = $"{fileName}: could not be read: {error.Message}";
         }
 
         return null;

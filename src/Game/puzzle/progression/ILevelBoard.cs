@@ -1,0 +1,13 @@
+using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+
+/// <summary>What the level manager asks of the board it hands each level to.</summary>
+public interface ILevelBoard
+{
+    /// <summary>The price of a swap that puts no letter right; set at every load.</summary>
+    CurrencyNeeded swapFee { get; set; }
+
+    /// <summary>Builds and deals <paramref name="level"/>, which pays <paramref name="reward"/> when won.</summary>
+    void LoadLevel(PuzzleLevel level, CurrencyNeeded reward);
+
+    void Hide();
+}

@@ -1,0 +1,103 @@
+namespace Arrowswap.Tools.Levels;
+
+/// <summary>
+/// Proves level files before they ship: each is read by the game's own reader and checked as a puzzle;
+/// prints each level with its answers, and every broken file with the reason.
+/// </summary>
+internal static class LevelCheckCommand
+{
+    public static ToolCommand Command { get; } = new(
+        "check",
+        "Checks level files (or every .xml in a folder) and lists each clue with its answer; --dictionary lists the answers a hunspell word list lacks.",
+        [new ToolOption("dictionary", "FILE", Required: false)],
+        Run)
+    {
+        Arguments = "PATH...",
+    };
+
+    private static int Run(CommandContext context)
+    {
+        var dictionary = context.Text("dictionary") is { } dictionaryPath ? ReadDictionary(dictionaryPath, context) : null;
+        if (context.Text("dictionary") is not null && dictionary is null)
+        {
+            return 1;
+        }
+
+        var broken = 0;
+        foreach (var argument in context.Arguments)
+        {
+            if (Files(argument) is not { } files)
+            {
+                context.Error.WriteLine($"{argument}: no such file or folder");
+                broken++;
+                continue;
+            }
+
+            foreach (var path in files)
+            {
+                var problems = Check(path, context.Output, dictionary);
+                foreach (var problem in problems)
+                {
+                    context.Error.WriteLine($"{path}: {problem}");
+                }
+
+                broken += problems.Count > 0 ? 1 : 0;
+            }
+        }
+
+        return broken == 0 ? 0 : 1;
+    }
+
+    /// <summary>The file itself, or a folder's .xml files in name order; none when the path names neither.</summary>
+    private static List<string>? Files(string argument) =>
+        Directory.Exists(argument) ? [.. Directory.EnumerateFiles(argument, "*.xml").Order(StringComparer.Ordinal)]
+        : File.Exists(argument) ? [argument]
+        : null;
+
+    private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary)
+    {
+        var file = LevelFile.TryLoad(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), out var loadProblem);
+        if (file is null)
+        {
+            return [loadProblem!];
+        }
+
+        var reading = LevelReader.Read(file);
+        if (reading.level is not { } level)
+        {
+            return [reading.failure!];
+        }
+
+        var analysis = new LevelAnalysis(level);
+        output.WriteLine(
+            $"{path}: {level.row} rows × {level.colum} columns, {analysis.Clues.Count} clues, " +
+            $"{analysis.Count(GamePlay.Type.a)} letters, {analysis.Count(GamePlay.Type.b)} blanks");
+        foreach (var clue in analysis.Clues)
+        {
+            output.WriteLine($"  {clue.Place} {clue.Code}: {clue.Text} → {(clue.Answer.Length > 0 ? clue.Answer : "(no answer)")}");
+        }
+
+        if (dictionary is not null)
+        {
+            foreach (var clue in analysis.Clues.Where(clue => clue.Answer.Length > 0 && !dictionary.Contains(clue.Answer)))
+            {
+                output.WriteLine($"  not in the dictionary: {clue.Answer} ({clue.Place})");
+            }
+        }
+
+        return [.. analysis.Problems];
+    }
+
+    private static HashSet<string>? ReadDictionary(string path, CommandContext context)
+    {
+        try
+        {
+            return HunspellWords.Read(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            context.Error.WriteLine($"{path}: the dictionary could not be read: {error.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Arrowswap.Game.Tests.Support;
+using Nardis.system.Currency;
+
+namespace Arrowswap.Game.Tests.Puzzle;
+
+public class ConfigTests
+{
+    [Fact]
+    public void The_shipped_configuration_loads_and_every_level_it_lists_reads_in_full()
+    {
+        var log = new RecordingLog();
+        var config = Config.Load(GameHost.RepositoryData, log.DebugLog);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(3, config.starterLevel.Count);
+        Assert.Equal(new BigAmount(25), config.firstReward.count);
+        Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_01.type);
+        Assert.Equal("icon-bulb", config.items[0].icon!.Art);
+        foreach (var name in config.starterLevel.Concat(config.levels))
+        {
+            var file = LevelFile.Load(Path.Combine(GameHost.RepositoryData, "levels"), name, log.DebugLog);
+            Assert.Null(LevelReader.Read(file!).failure);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "config.json: not found")]
+    [InlineData("{ \"swapFee\": { \"type\": \"Gold\", \"count\": 1 } }", "config.json: not valid")]
+    [InlineData("{ \"firstReward\": { \"type\": \"Coin\", \"count\": \"NaN\" } }", "config.json: not valid")]
+    public void A_configuration_that_does_not_load_is_reported_and_the_defaults_stand_with_no_levels(string? json, string reason)
+    {
+        using var folder = new TempFolder();
+        if (json is not null)
+        {
+            File.WriteAllText(folder.File("config.json"), json);
+        }
+
+        var log = new RecordingLog();
+        var config = Config.Load(folder.Path, log.DebugLog);
+
+        Assert.StartsWith(reason, log.Errors[0], StringComparison.Ordinal);
+        Assert.Equal("config.json: the default prices stand and there are no levels to play.", log.Errors[^1]);
+        Assert.Empty(config.starterLevel);
+        Assert.Empty(config.levels);
+        Assert.Equal(new BigAmount(25), config.firstReward.count);
+    }
+
+    [Fact]
+    public void Missing_or_null_fields_keep_their_defaults_and_a_null_level_name_keeps_its_place()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("config.json"), """{ "LEVELS": ["a.xml", null, "c.xml"], "swapFee": null, "items": null }""");
+
+        var config = Config.Load(folder.Path, new RecordingLog().DebugLog);
+
+        Assert.Equal(["a.xml", "", "c.xml"], config.levels);
+        Assert.Equal(new BigAmount(1), config.swapFee.count);
+        Assert.Empty(config.items);
+    }
+
+    [Fact]
+    public void A_pack_is_found_by_the_currency_it_gives_and_the_first_one_wins()
+    {
+        var bulbs = new Config.Item { item = new(SpecialData.NameCurrency.P1_ShowPlace, new BigAmount(3)) };
+        var config = new Config
+        {
+            items = [bulbs, new Config.Item { item = new(SpecialData.NameCurrency.P1_ShowPlace, new BigAmount(9)) }],
+        };
+
+        Assert.Same(bulbs, config.GetItem(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.P1_ShowPlace, BigAmount.Zero)));
+        Assert.Null(config.GetItem(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(1))));
+    }
+
+    [Fact]
+    public void The_board_takes_a_fresh_cell_list_and_the_size_from_the_level_it_holds()
+    {
+        var level = LevelReader.Read(new LevelFile("two.xml", "<p cols=\"2\" rows=\"1\"><a>ب</a><b/></p>")).level!;
+        var board = new GamePlay { levelData = level };
+        var before = board.table;
+
+        board.LoadPuzzle();
+
+        Assert.NotSame(before, board.table);
+        Assert.Equal((1, 2), (board.row, board.colum));
+        Assert.Equal([GamePlay.Type.a, GamePlay.Type.b], board.table.Select(cell => cell.type));
+    }
+}
