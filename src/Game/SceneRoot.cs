@@ -45,10 +45,12 @@ public static class SceneRoot
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 
+        var board = BoardSetup.Add(scene);
         var config = Config.Load(dataFolder, scene.Engine.Log);
         scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = config;
+            m.gamePlay = board;
             m.levelFolder = Path.Combine(dataFolder, Config.LevelFolder);
         });
 

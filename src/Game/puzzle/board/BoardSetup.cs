@@ -1,0 +1,29 @@
+using System.Numerics;
+using Arrowswap.Engine.Scenes;
+using Nardis.Tool.ObjectPool;
+
+/// <summary>Puts the board into a scene being built, with its pool of cell views, before the state machine.</summary>
+public static class BoardSetup
+{
+    /// <summary>The board's scene-object name, part of the keys its letters are saved under: never change it.</summary>
+    public const string Name = nameof(GamePlay);
+
+    /// <summary>Cell views made up front: a 5 × 5 board; a larger one makes the rest on its first load.</summary>
+    public const int Stock = 25;
+
+    private const float Side = PlaceTemplate.DefaultSide;
+
+    public static GamePlay Add(Scene scene)
+    {
+        var root = scene.CreateObject(Name);
+        var template = PlaceTemplate.Build(scene, root, Side);
+        return root.AddBehaviour<GamePlay>(board =>
+        {
+            board.poolPlace = new ObjectPool<PlaceController> { template = template, parent = root, lengthItems = Stock };
+
+            // Row 0 is the top row of a level file and the world's y points up, so rows step downwards.
+            board.size = new Vector2(Side, -Side);
+            board.pivot = new Vector2(-2f * Side, 2f * Side);
+        });
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Nardis.Client.Sound;
+using Nardis.Helper;
+using Nardis.Tool.ObjectPool;
+using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+
+/// <summary>
+/// The board: lays out the cell views of a level from the pool, deals its letters, keeps the letters in
+/// the preferences store after every change and raises the win when every letter cell holds its own.
+/// The board is rebuilt at every entry into play; the saved letters carry the progress between loads.
+/// </summary>
+public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard, ILevelBoard
+{
+    public const string ResetCashKey = "ResetCash";
+
+    public const string SavedDataKey = "SavedData";
+
+    static GamePlay() => ClassWideState.Register(static () => isplaying = false);
+
+    /// <summary>True while a level is being played; input is ignored while it is false.</summary>
+    public static bool isplaying { get; private set; }
+
+    /// <summary>The reward of the level in play; none before the first load.</summary>
+    public CurrencyNeeded? reward;
+
+    public CurrencyNeeded swapFee { get; set; } = new();
+
+    public ObjectPool<PlaceController> poolPlace = new();
+
+    /// <summary>The views of the level in play, in the order of <see cref="table"/>.</summary>
+    public List<PlaceController> activePlace = [];
+
+    public int activePlaceCount;
+
+    /// <summary>World position of the cell in row 0, column 0 (designer value).</summary>
+    public Vector2 pivot;
+
+    /// <summary>Step from one column to the next (x) and one row to the next (y), in world units (designer value).</summary>
+    public Vector2 size = new(PlaceTemplate.DefaultSide, PlaceTemplate.DefaultSide);
+
+    /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
+    public bool resetCash
+    {
+        get => Engine.Prefs.GetInt(ResetCashKey + GameObject.Name, 1) == 1;
+        set => Engine.Prefs.SetInt(ResetCashKey + GameObject.Name, value ? 1 : 0);
+    }
+
+    private string SavedDataName => SavedDataKey + GameObject.Name;
+
+    protected override void OnCreate() => poolPlace.Init();
+
+    /// <summary>Builds <paramref name="level"/> from the pool, restores or deals its letters, saves them, and wins a board already solved.</summary>
+    public void LoadLevel(PuzzleLevel level, CurrencyNeeded reward)
+    {
+        GameObject.SetActive(true);
+        GameManager.gamePlay = this;
+        this.reward = reward;
+        isplaying = true;
+
+        poolPlace.HideAll();
+        activePlace.Clear();
+        levelData = level;
+        LoadPuzzle();
+        LayOut();
+
+        if (resetCash)
+        {
+            Shuffle();
+        }
+        else
+        {
+            LoadData();
+        }
+
+        if (!CheckTrue())
+        {
+            Shuffle();
+        }
+
+        SaveData();
+        resetCash = false;
+        ChekEnd();
+
+        PlaySound(SpecialData.Sound.Sfx.Start_Level);
+        if (GameManager.rate is { } rate)
+        {
+            rate.Show();
+        }
+        else
+        {
+            Log.Warning("The rate slot is empty: the rate-us page does not count this level start.");
+        }
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    public void StopPlaying() => isplaying = false;
+
+    private void LayOut()
+    {
+        activePlaceCount = 0;
+        for (var r = 0; r < row; r++)
+        {
+            for (var c = 0; c < colum; c++)
+            {
+                var view = poolPlace.EmptyObject;
+                activePlace.Add(view);
+                view.Init(table[(r * colum) + c], new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r)));
+                activePlaceCount++;
+            }
+        }
+    }
+
+    private void PlaySound(SpecialData.Sound.Sfx sound)
+    {
+        if (SoundController.Instance is { } player)
+        {
+            player.Play(sound);
+        }
+        else
+        {
+            Log.Warning($"There is no sound controller in the scene: {sound} is not played.");
+        }
+    }
+}
