@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Audio;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;
@@ -9,11 +10,14 @@ public class BoardEndTests
     [Fact]
     public void The_end_check_wins_once_when_every_letter_cell_shows_its_own_letter_with_the_level_reward()
     {
-        using var levels = new BoardScene(("repeats.xml", Repeats), ("two.xml", TwoLetters));
+        using var levels = new BoardScene(("repeats.xml", Repeats), ("two.xml", TwoLetters)) { Sound = true };
         using var host = new GameHost(levels.Build);
+        var plays = new List<AudioPlay>();
+        host.Engine.Audio.Played += plays.Add;
         host.Frames(1);
         var board = Board(host);
         var cells = LetterCells(board);
+        Assert.Contains("start_level", Clips(plays));
 
         // A ب on either answer ب is right: repeats count by letter, not by cell.
         foreach (var view in cells.SkipLast(1))
@@ -22,6 +26,7 @@ public class BoardEndTests
         }
 
         cells[^1].SetNowValue("ب", true);
+        plays.Clear();
         board.ChekEnd();
         Assert.False(board.isEnd);
         Assert.Equal(State.GamePlay, state);
@@ -36,6 +41,7 @@ public class BoardEndTests
         Assert.False(GamePlay.isplaying);
         Assert.Equal(1, host.Prefs.GetInt("IndexLevel"));
         Assert.Equal(1, host.Prefs.GetInt(ResetCash));
+        Assert.Equal(["win", "win_2"], Clips(plays));
 
         // A second check after the win must not advance the level again.
         board.ChekEnd();
@@ -67,4 +73,6 @@ public class BoardEndTests
         RESETGame();
         Assert.False(GamePlay.isplaying);
     }
+
+    private static string[] Clips(List<AudioPlay> plays) => [.. plays.Select(play => play.Clip.Name)];
 }

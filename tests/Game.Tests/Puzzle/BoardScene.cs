@@ -1,5 +1,8 @@
+using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Tests.Toolkit.Sound;
+using Nardis.Client.Sound;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 
@@ -36,6 +39,9 @@ internal sealed class BoardScene : IDisposable
 
     public Config Config { get; }
 
+    /// <summary>Whether the scene holds the game's sound controller.</summary>
+    public bool Sound { get; init; }
+
     public static GamePlay Board(GameHost host) => host.Engine.Scene.FindFirst<GamePlay>(includeInactive: true)!;
 
     public static List<PlaceController> LetterCells(GamePlay board) => [.. board.activePlace.Where(view => view.cell!.type == GamePlay.Type.a)];
@@ -49,6 +55,12 @@ internal sealed class BoardScene : IDisposable
 
     public void Build(Scene scene)
     {
+        if (Sound)
+        {
+            var data = SoundDataFile.Load(GameHost.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            scene.CreateObject(nameof(SoundController)).AddBehaviour<SoundController>(c => c.Data = data);
+        }
+
         var board = BoardSetup.Add(scene);
         scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
