@@ -49,13 +49,18 @@ public class ConfigTests
     public void Missing_or_null_fields_keep_their_defaults_and_a_null_level_name_keeps_its_place()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("config.json"), """{ "LEVELS": ["a.xml", null, "c.xml"], "swapFee": null, "items": null }""");
+        File.WriteAllText(folder.File("config.json"), """
+            { "LEVELS": ["a.xml", null, "c.xml"], "swapFee": null,
+              "items": [null, { "price": null }, { "item": { "type": "Coin", "count": 5 }, "price": { "type": "Coin", "count": 1 } }] }
+            """);
+        var log = new RecordingLog();
 
-        var config = Config.Load(folder.Path, new RecordingLog().DebugLog);
+        var config = Config.Load(folder.Path, log.DebugLog);
 
         Assert.Equal(["a.xml", "", "c.xml"], config.levels);
         Assert.Equal(new BigAmount(1), config.swapFee.count);
-        Assert.Empty(config.items);
+        Assert.Equal(new BigAmount(5), Assert.Single(config.items).item.count);
+        Assert.Equal(["config.json: 2 of the items lack what they give or what they cost, and are not for sale."], log.Warnings);
     }
 
     [Fact]
