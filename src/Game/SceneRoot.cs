@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -14,14 +15,21 @@ namespace Arrowswap.Game;
 /// <summary>The composition root: builds the game's one scene from the designer data. A reload runs it again.</summary>
 public static class SceneRoot
 {
-    /// <summary>The scene builder over the designer data in <paramref name="dataFolder"/>, for the engine to load and reload.</summary>
-    public static Action<Scene> Build(string dataFolder) => scene => Populate(scene, dataFolder);
+    /// <summary>
+    /// The scene builder over the designer data in <paramref name="dataFolder"/>, for the engine to load and
+    /// reload. The sound clips are synthesised from here on, on the pool, while the host opens its window.
+    /// </summary>
+    public static Action<Scene> Build(string dataFolder)
+    {
+        var clips = Task.Run(SoundClips.Synthesise);
+        return scene => Populate(scene, dataFolder, clips);
+    }
 
-    private static void Populate(Scene scene, string dataFolder)
+    private static void Populate(Scene scene, string dataFolder, Task<IReadOnlyDictionary<string, AudioClip>> clips)
     {
         var camera = scene.CreateObject("Main Camera").AddBehaviour<Camera>(c => c.Background = Palette.Paper);
         camera.GameObject.LocalPosition = new Vector3(0, 0, -10);
-        SoundSetup.Add(scene, dataFolder);
+        SoundSetup.Add(scene, dataFolder, clips);
 
         // Before every counter, so each finds its amounts loaded when it is enabled.
         var currencies = CurrencyData.Load(dataFolder, scene.Engine.Log);

@@ -1,0 +1,52 @@
+using Arrowswap.Engine.Animation;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+
+/// <summary>
+/// The wrong-letter effect: each time its object is activated, the cell shakes and a red flash fades
+/// over it. Once played it rests out of sight until the next activation.
+/// </summary>
+public sealed class WrongEffect : Behaviour
+{
+    /// <summary>The cell's parts that shake.</summary>
+    public LookTween[] shaken = [];
+
+    /// <summary>How far a shake swings, in world units.</summary>
+    public float reach = 0.03f;
+
+    public SpriteRenderer? flash;
+
+    public LookTween? flashTween;
+
+    protected override void OnEnabled()
+    {
+        var shake = CellMotions.Shake(reach);
+        foreach (var part in shaken)
+        {
+            part.Play(shake, CellMotions.ShakeSeconds);
+        }
+
+        if (flash is not null)
+        {
+            flash.Enabled = true;
+        }
+
+        flashTween?.Play(CellMotions.Flash, CellMotions.FlashSeconds);
+    }
+
+    protected override void OnFrame()
+    {
+        if (flash is { Enabled: true } && flashTween is not { IsPlaying: true })
+        {
+            flash.Enabled = false;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        foreach (var part in shaken)
+        {
+            part.Stop();
+        }
+    }
+}
