@@ -6,7 +6,7 @@ namespace Arrowswap.Game.Tests.Puzzle;
 public class ConfigTests
 {
     [Fact]
-    public void The_shipped_configuration_loads_and_every_level_it_lists_reads_in_full()
+    public void The_shipped_configuration_loads_and_lists_every_shipped_level_once_and_each_reads_in_full()
     {
         var log = new RecordingLog();
         var config = Config.Load(GameHost.RepositoryData, log.DebugLog);
@@ -16,6 +16,8 @@ public class ConfigTests
         Assert.Equal(new BigAmount(25), config.firstReward.count);
         Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_01.type);
         Assert.Equal("icon-bulb", config.items[0].icon!.Art);
+        var shipped = Directory.EnumerateFiles(Path.Combine(GameHost.RepositoryData, "levels"), "*.xml").Select(Path.GetFileName).Order();
+        Assert.Equal(shipped, config.starterLevel.Concat(config.levels).Order());
         foreach (var name in config.starterLevel.Concat(config.levels))
         {
             var file = LevelFile.Load(Path.Combine(GameHost.RepositoryData, "levels"), name, log.DebugLog);
