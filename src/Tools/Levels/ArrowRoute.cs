@@ -8,20 +8,20 @@ internal sealed record ArrowRoute(string Code, int StartRow, int StartColumn, in
 {
     private static readonly ArrowRoute[] All =
     [
-        new("down", 1, 0, 1, 0),
-        new("left", 0, -1, 0, -1),
-        new("leftDonw", 0, -1, 1, 0),
-        new("downLeft", 1, 0, 0, -1),
-        new("rigthDown", 0, 1, 1, 0),
-        new("upLeft", -1, 0, 0, -1),
+        new(ArrowCodes.down, 1, 0, 1, 0),
+        new(ArrowCodes.left, 0, -1, 0, -1),
+        new(ArrowCodes.leftDonw, 0, -1, 1, 0),
+        new(ArrowCodes.downLeft, 1, 0, 0, -1),
+        new(ArrowCodes.rigthDown, 0, 1, 1, 0),
+        new(ArrowCodes.upLeft, -1, 0, 0, -1),
     ];
 
     /// <summary>The codes the cell view has a marker for, by clue position.</summary>
     public static IReadOnlyDictionary<ClueSlot, string[]> Codes { get; } = new Dictionary<ClueSlot, string[]>
     {
-        [ClueSlot.Single] = ["down", "left", "leftDonw", "downLeft", "rigthDown", "upLeft"],
-        [ClueSlot.Top] = ["left", "upLeft", "rigthDown", "leftDonw"],
-        [ClueSlot.Bottom] = ["left", "down", "downLeft", "rigthDown", "leftDonw"],
+        [ClueSlot.Single] = [ArrowCodes.down, ArrowCodes.left, ArrowCodes.leftDonw, ArrowCodes.downLeft, ArrowCodes.rigthDown, ArrowCodes.upLeft],
+        [ClueSlot.Top] = [ArrowCodes.left, ArrowCodes.upLeft, ArrowCodes.rigthDown, ArrowCodes.leftDonw],
+        [ClueSlot.Bottom] = [ArrowCodes.left, ArrowCodes.down, ArrowCodes.downLeft, ArrowCodes.rigthDown, ArrowCodes.leftDonw],
     };
 
     /// <summary>The route of <paramref name="code"/> in <paramref name="slot"/>; none for a code that shows no arrow there.</summary>

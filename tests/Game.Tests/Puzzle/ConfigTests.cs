@@ -6,7 +6,7 @@ namespace Arrowswap.Game.Tests.Puzzle;
 public class ConfigTests
 {
     [Fact]
-    public void The_shipped_configuration_loads_and_every_level_it_lists_reads_in_full()
+    public void The_shipped_configuration_loads_and_lists_every_shipped_level_once_and_each_reads_in_full()
     {
         var log = new RecordingLog();
         var config = Config.Load(GameHost.RepositoryData, log.DebugLog);
@@ -16,6 +16,8 @@ public class ConfigTests
         Assert.Equal(new BigAmount(25), config.firstReward.count);
         Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_01.type);
         Assert.Equal("icon-bulb", config.items[0].icon!.Art);
+        var shipped = Directory.EnumerateFiles(Path.Combine(GameHost.RepositoryData, "levels"), "*.xml").Select(Path.GetFileName).Order();
+        Assert.Equal(shipped, config.starterLevel.Concat(config.levels).Order());
         foreach (var name in config.starterLevel.Concat(config.levels))
         {
             var file = LevelFile.Load(Path.Combine(GameHost.RepositoryData, "levels"), name, log.DebugLog);
@@ -49,13 +51,18 @@ public class ConfigTests
     public void Missing_or_null_fields_keep_their_defaults_and_a_null_level_name_keeps_its_place()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.File("config.json"), """{ "LEVELS": ["a.xml", null, "c.xml"], "swapFee": null, "items": null }""");
+        File.WriteAllText(folder.File("config.json"), """
+            { "LEVELS": ["a.xml", null, "c.xml"], "swapFee": null,
+              "items": [null, { "price": null }, { "item": { "type": "Coin", "count": 5 }, "price": { "type": "Coin", "count": 1 } }] }
+            """);
+        var log = new RecordingLog();
 
-        var config = Config.Load(folder.Path, new RecordingLog().DebugLog);
+        var config = Config.Load(folder.Path, log.DebugLog);
 
         Assert.Equal(["a.xml", "", "c.xml"], config.levels);
         Assert.Equal(new BigAmount(1), config.swapFee.count);
-        Assert.Empty(config.items);
+        Assert.Equal(new BigAmount(5), Assert.Single(config.items).item.count);
+        Assert.Equal(["config.json: 2 of the items lack what they give or what they cost, and are not for sale."], log.Warnings);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static class LevelReader
         var needed = (long)colum * row;
         return table.Count < needed
             ? LevelReading.Refused($"holds {table.Count} cells, but a board of {row} rows and {colum} columns needs {needed}")
-            : LevelReading.Read(new PuzzleLevel(file.name, colum, row, table));
+            : LevelReading.Complete(new PuzzleLevel(file.name, colum, row, table));
     }
 
     private static (int Size, string? Problem) Size(XElement root, string name)

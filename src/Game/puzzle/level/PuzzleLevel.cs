@@ -8,7 +8,7 @@ public sealed record PuzzleLevel(string name, int colum, int row, IReadOnlyList<
 /// <summary>What reading a level file gave: the level, or the reason it was refused.</summary>
 public sealed record LevelReading(PuzzleLevel? level, string? failure)
 {
-    public static LevelReading Read(PuzzleLevel level) => new(level, null);
+    public static LevelReading Complete(PuzzleLevel level) => new(level, null);
 
     public static LevelReading Refused(string reason) => new(null, reason);
 }

@@ -59,7 +59,14 @@ public sealed class Config
         // A null name keeps its place, so the indices of the names after it (and a stored draw) hold.
         read.starterLevel = read.starterLevel?.Select(name => name ?? "").ToList() ?? defaults.starterLevel;
         read.levels = read.levels?.Select(name => name ?? "").ToList() ?? defaults.levels;
-        read.items = read.items?.Where(pack => pack?.item is not null && pack.price is not null).ToList() ?? defaults.items;
+        read.items ??= defaults.items;
+        var packs = read.items.Count;
+        read.items = read.items.Where(pack => pack?.item is not null && pack.price is not null).ToList();
+        if (read.items.Count < packs)
+        {
+            log.Warning($"{FileName}: {packs - read.items.Count} of the items lack what they give or what they cost, and are not for sale.");
+        }
+
         read.firstReward ??= defaults.firstReward;
         read.swapFee ??= defaults.swapFee;
         read.pricePowerUp_01 ??= defaults.pricePowerUp_01;
