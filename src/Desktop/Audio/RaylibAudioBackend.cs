@@ -13,7 +13,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, Sound> uploaded = [];
     private readonly Dictionary<AudioClip, StreamSource> streamSources = [];
-    private readonly Dictionary<int, Voice> voices = [];
+    private readonly Dictionary<int, Sound> voices = [];
     private readonly Dictionary<int, Music> loops = [];
     private readonly List<int> ended = [];
 
@@ -51,7 +51,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.SetSoundVolume(alias, gain);
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
-        voices[voice] = new Voice(alias);
+        voices[voice] = alias;
     }
 
     public void Stop(int voice)
@@ -64,8 +64,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         if (voices.Remove(voice, out var playing))
         {
-            Raylib.StopSound(playing.Sound);
-            Raylib.UnloadSoundAlias(playing.Sound);
+            Raylib.StopSound(playing);
+            Raylib.UnloadSoundAlias(playing);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (voices.TryGetValue(voice, out var playing))
         {
-            Raylib.SetSoundVolume(playing.Sound, gain);
+            Raylib.SetSoundVolume(playing, gain);
         }
 
         if (loops.TryGetValue(voice, out var music))
@@ -92,7 +92,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         foreach (var (id, voice) in voices)
         {
-            if (!Raylib.IsSoundPlaying(voice.Sound))
+            if (!Raylib.IsSoundPlaying(voice))
             {
                 ended.Add(id);
             }
@@ -187,8 +187,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         music.Looping = true;
         return music;
     }
-
-    private readonly record struct Voice(Sound Sound);
 
     private readonly struct StreamSource(byte* data, int length)
     {
