@@ -9,7 +9,7 @@ namespace Arrowswap.Desktop.Input;
 internal sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-    private readonly MouseTouch touch = new();
+    private readonly PrimaryFinger touch = new();
 
     public void Feed(InputState input, Letterbox letterbox)
     {
@@ -35,14 +35,14 @@ internal sealed class RaylibInput
             input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
         }
 
-        touch.Feed(input, pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        touch.FeedTouch(input, pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     /// <summary>For replays: the script's pointer still reaches the game as a touch.</summary>
     public void FeedScripted(InputState input, Vector2 pointer, bool held)
     {
         input.FeedPointer(pointer);
-        touch.Feed(input, pointer, held);
+        touch.FeedTouch(input, pointer, held);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
