@@ -29,6 +29,7 @@ public static class SceneRoot
     {
         var camera = scene.CreateObject("Main Camera").AddBehaviour<Camera>(c => c.Background = Palette.Paper);
         camera.GameObject.LocalPosition = new Vector3(0, 0, -10);
+        var boardCamera = CameraSetup.Add(camera);
         SoundSetup.Add(scene, dataFolder, clips);
 
         // Before every counter, so each finds its amounts loaded when it is enabled.
@@ -45,7 +46,7 @@ public static class SceneRoot
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 
-        var board = BoardSetup.Add(scene);
+        var board = BoardSetup.Add(scene, boardCamera);
         var config = Config.Load(dataFolder, scene.Engine.Log);
         scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
@@ -42,6 +44,9 @@ internal sealed class BoardScene : IDisposable
     /// <summary>Whether the scene holds the game's sound controller.</summary>
     public bool Sound { get; init; }
 
+    /// <summary>Whether the board is shown by the game's board camera on the main camera.</summary>
+    public bool WithCamera { get; init; }
+
     public static GamePlay Board(GameHost host) => host.Engine.Scene.FindFirst<GamePlay>(includeInactive: true)!;
 
     public static List<PlaceController> LetterCells(GamePlay board) => [.. board.activePlace.Where(view => view.cell!.type == GamePlay.Type.a)];
@@ -61,7 +66,8 @@ internal sealed class BoardScene : IDisposable
             scene.CreateObject(nameof(SoundController)).AddBehaviour<SoundController>(c => c.Data = data);
         }
 
-        var board = BoardSetup.Add(scene);
+        var camera = WithCamera ? CameraSetup.Add(MainCamera(scene)) : null;
+        var board = BoardSetup.Add(scene, camera);
         scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = Config;
@@ -72,4 +78,12 @@ internal sealed class BoardScene : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    /// <summary>The main camera where the game puts it: back from the board, looking at it.</summary>
+    private static Camera MainCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera").AddBehaviour<Camera>();
+        camera.GameObject.LocalPosition = new Vector3(0f, 0f, -10f);
+        return camera;
+    }
 }

@@ -13,17 +13,24 @@ public static class BoardSetup
 
     private const float Side = PlaceTemplate.DefaultSide;
 
-    public static GamePlay Add(Scene scene)
+    /// <summary>Adds the board, framed and shown by <paramref name="camera"/> (none: a board that is neither bounded nor centred).</summary>
+    public static GamePlay Add(Scene scene, IBoardCamera? camera = null)
     {
         var root = scene.CreateObject(Name);
+        var frame = BoardFrame.Build(scene, root);
         var template = PlaceTemplate.Build(scene, root, Side);
+        var placement = root.AddBehaviour<BoardPlacement>(p =>
+        {
+            p.camera = camera;
+            p.frame = frame;
+        });
         return root.AddBehaviour<GamePlay>(board =>
         {
             board.poolPlace = new ObjectPool<PlaceController> { template = template, parent = root, lengthItems = Stock };
+            board.placement = placement;
 
             // Row 0 is the top row of a level file and the world's y points up, so rows step downwards.
             board.size = new Vector2(Side, -Side);
-            board.pivot = new Vector2(-2f * Side, 2f * Side);
         });
     }
 }

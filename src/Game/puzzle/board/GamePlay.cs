@@ -32,11 +32,14 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     public int activePlaceCount;
 
-    /// <summary>World position of the cell in row 0, column 0 (designer value).</summary>
+    /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
     public Vector2 pivot;
 
     /// <summary>Step from one column to the next (x) and one row to the next (y), in world units (designer value).</summary>
     public Vector2 size = new(PlaceTemplate.DefaultSide, PlaceTemplate.DefaultSide);
+
+    /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
+    public BoardPlacement? placement;
 
     /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
     public bool resetCash
@@ -79,6 +82,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
         SaveData();
         resetCash = false;
+        placement?.CentreCamera();
         ChekEnd();
 
         PlaySound(SpecialData.Sound.Sfx.Start_Level);
@@ -99,16 +103,21 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     private void LayOut()
     {
         activePlaceCount = 0;
+        pivot = BoardPlacement.CentredPivot(row, colum, size);
         for (var r = 0; r < row; r++)
         {
             for (var c = 0; c < colum; c++)
             {
                 var view = poolPlace.EmptyObject;
                 activePlace.Add(view);
-                view.Init(table[(r * colum) + c], new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r)));
+                var position = new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r));
+                view.Init(table[(r * colum) + c], position);
+                placement?.Widen(position);
                 activePlaceCount++;
             }
         }
+
+        placement?.Frame(pivot, row, colum, size);
     }
 
     private void PlaySound(SpecialData.Sound.Sfx sound)

@@ -1,0 +1,33 @@
+using Arrowswap.Engine.Cameras;
+
+/// <summary>Puts the board camera and its starting zoom on the scene's main camera, in the designer's values.</summary>
+public static class CameraSetup
+{
+    // A 7 × 7 board in its card (3.8 world units) with 40 units of paper each side fills the width of
+    // the 1080-unit screen: cells of about 130 units, above the 120 a finger needs. Larger boards pan.
+    public const float StartSize9_16 = 3.65f;
+
+    public const float StartSize9_18 = 4.1f;
+
+    public static CameraT Add(Camera camera)
+    {
+        var holder = camera.GameObject;
+        holder.AddBehaviour<CameraTable>(table =>
+        {
+            table.defaultAspect9_16 = StartSize9_16;
+            table.defaultAspect9_18 = StartSize9_18;
+        });
+        return holder.AddBehaviour<CameraT>(board =>
+        {
+            // At 60 frames a second and the starting zoom the board moves with the finger, no faster.
+            board.panSpeed = 60f * 2f * StartSize9_16 / 1920f;
+
+            // From cells of 240 units down to a whole 12 × 12 board with room round it.
+            board.minZoom = 2f;
+            board.maxZoom = 8f;
+
+            // The wheel reports one unit a notch: half a world unit of zoom each.
+            board.zoomSpeedMouse = 0.5f;
+        });
+    }
+}
