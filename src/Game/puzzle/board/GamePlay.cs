@@ -47,14 +47,23 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     private string SavedDataName => SavedDataKey + GameObject.Name;
 
-    protected override void OnCreate() => poolPlace.Init();
+    protected override void OnCreate()
+    {
+        poolPlace.Init();
+        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+    }
+
+    // Hiding the board stops its routines, power-up 1 fixes among them.
+    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
 
     /// <summary>Builds <paramref name="level"/> from the pool, restores or deals its letters, saves them, and wins a board already solved.</summary>
     public void LoadLevel(PuzzleLevel level, CurrencyNeeded reward)
     {
         GameObject.SetActive(true);
         GameManager.gamePlay = this;
+        EndWaitingFixes("the board was loaded again");
         this.reward = reward;
+        OffPowerUp_02();
         isplaying = true;
 
         poolPlace.HideAll();
@@ -80,6 +89,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         SaveData();
         resetCash = false;
         ChekEnd();
+        ClearSelection();
 
         PlaySound(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)
