@@ -161,4 +161,23 @@ public class PowerUpTests
         table.Host.Frames(31);
         Assert.True(table.Wrong.Count < wrong);
     }
+
+    [Fact]
+    public void A_load_clears_the_selection_and_ends_the_hint_mode_without_giving_its_price_back()
+    {
+        using var table = new PlayTable();
+        var stock = table.Count(Place);
+        var cell = table.Wrong[0];
+        table.Tap(cell);
+        SetState(State.GamePlay);
+        Assert.Null(table.Board.selected);
+        Assert.DoesNotContain(table.Board.activePlace, view => view.selectedObj!.ActiveSelf);
+
+        table.Press(table.Hud.powerUp_02!.use_btn!);
+        Assert.True(table.Board.selectPowerUp);
+        SetState(State.GamePlay);
+        Assert.False(table.Board.selectPowerUp);
+        Assert.False(table.Hud.powerUp_02_Obj!.ActiveSelf);
+        Assert.Equal(stock - new BigAmount(1), table.Count(Place));
+    }
 }
