@@ -15,6 +15,9 @@ namespace Arrowswap.Game;
 /// <summary>The composition root: builds the game's one scene from the designer data. A reload runs it again.</summary>
 public static class SceneRoot
 {
+    /// <summary>The pop-up pages lie over the HUD and the main menu, under the reward flight and the message box.</summary>
+    private const int PagesSortOrder = 50;
+
     /// <summary>
     /// The scene builder over the designer data in <paramref name="dataFolder"/>, for the engine to load and
     /// reload. The sound clips are synthesised from here on, on the pool, while the host opens its window.
@@ -36,9 +39,18 @@ public static class SceneRoot
         var currencies = CurrencyData.Load(dataFolder, scene.Engine.Log);
         scene.CreateObject(nameof(CurrencyManager)).AddBehaviour<CurrencyManager>(m => m.data = currencies);
 
+        var config = Config.Load(dataFolder, scene.Engine.Log);
         var canvas = scene.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
-        FirstScreen.Build(canvas);
+        var hud = HudLayout.Build(canvas, config);
+        var mainMenu = FirstScreenLayout.Build(canvas);
+
+        // Over the HUD and the main menu alike, so reward icons land on one counter.
+        CoinCounter.Build(canvas);
+        var pages = scene.CreateObject("Pages");
+        pages.AddBehaviour<Canvas>(c => c.SortOrder = PagesSortOrder);
+        BuyPowerUpPageLayout.Build(pages);
+        var preLevel = PreLevelLayout.Build(pages, config);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);
@@ -47,13 +59,16 @@ public static class SceneRoot
         _ = EventManager.instance;
 
         var board = BoardSetup.Add(scene, boardCamera);
-        var config = Config.Load(dataFolder, scene.Engine.Log);
-        scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
+        board.config = config;
+        var levels = scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = config;
             m.gamePlay = board;
             m.levelFolder = Path.Combine(dataFolder, Config.LevelFolder);
         });
+        hud.levelManager = levels;
+        mainMenu.levelManager = levels;
+        preLevel.levelManager = levels;
 
         // Last, so that every state listener has joined before the manager sets the first state.
         scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();

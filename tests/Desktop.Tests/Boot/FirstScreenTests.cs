@@ -1,53 +1,45 @@
 using System.Globalization;
-using System.Numerics;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Boot;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 
 [Collection(HeadlessHost.Collection)]
 public class FirstScreenTests
 {
+    private static readonly InputScript NoInput = InputScript.Parse("");
+
     [Fact]
-    public void A_tap_on_the_gift_button_flies_coins_to_the_counter_which_counts_up_but_a_tap_beside_it_does_nothing()
+    public void A_level_reward_flies_coins_to_the_counter_which_counts_up_as_they_land()
     {
         using var host = new HeadlessHost();
         host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
-        var scene = host.Engine.Scene;
-        var button = scene.FindObject("gift_btn")?.GetBehaviour<Image>() ?? throw new InvalidOperationException("no gift_btn image");
-        var amount = scene.FindObject("coins_txt")?.GetBehaviour<TextLabel>() ?? throw new InvalidOperationException("no coins_txt label");
+        var amount = host.Engine.Scene.FindObject("coins_txt")?.GetBehaviour<TextLabel>() ?? throw new InvalidOperationException("no coins_txt label");
+        host.Frame(NoInput);
         var played = new List<AudioPlay>();
-        var shown = new List<string>();
-
-        // Blank paper at the bottom, then the button's middle; the first frame starts the music.
-        var script = Taps((3, new Vector2(540, 150)), (20, button.Bounds.Center));
-        host.Frame(script);
+        var shown = new List<string> { amount.Text };
         host.Engine.Audio.Played += played.Add;
-        for (var frame = 2; frame <= 300; frame++)
+
+        GameManager.Win(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(100)));
+        GameManager.AddReward(false);
+        for (var frame = 0; frame < 300; frame++)
         {
-            host.Frame(script);
-            if (shown.Count == 0 || shown[^1] != amount.Text)
+            host.Frame(NoInput);
+            if (shown[^1] != amount.Text)
             {
                 shown.Add(amount.Text);
             }
-
-            if (frame == 19)
-            {
-                Assert.Empty(played);
-                Assert.Equal(["200"], shown);
-            }
         }
 
-        var names = played.Select(p => p.Clip.Name).ToList();
-        Assert.Equal("click", names[0]);
-        Assert.All(names.Skip(1).Take(4), name => Assert.StartsWith("coin_drop", name, StringComparison.Ordinal));
-        Assert.All(names.Skip(5), name => Assert.StartsWith("coin_gain", name, StringComparison.Ordinal));
-        Assert.Equal(9, names.Count);
+        var names = played.Select(p => p.Clip.Name).SkipWhile(name => !name.StartsWith("coin_", StringComparison.Ordinal)).ToList();
+        Assert.All(names.Take(4), name => Assert.StartsWith("coin_drop", name, StringComparison.Ordinal));
+        Assert.All(names.Skip(4), name => Assert.StartsWith("coin_gain", name, StringComparison.Ordinal));
+        Assert.Equal(8, names.Count);
         var counts = shown.Select(text => int.Parse(text, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(200, counts[0]);
         Assert.Equal(300, counts[^1]);
@@ -56,38 +48,33 @@ public class FirstScreenTests
     }
 
     [Fact]
-    public void The_hint_button_says_the_coins_are_not_enough_until_they_are_and_then_sells_a_hint_that_flies_to_its_badge()
+    public void A_returning_player_opens_on_the_main_menu_whose_play_button_starts_the_level_under_the_hud()
     {
         using var host = new HeadlessHost();
+        host.Engine.Prefs.SetInt(LevelManager.IndexLevelKey, 1);
         host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
         var scene = host.Engine.Scene;
-        var hint = scene.FindObject("hint_btn")!.GetBehaviour<Image>()!.Bounds.Center;
-        var hints = scene.FindObject("hints_txt")!.GetBehaviour<TextLabel>()!;
-        var box = MessageController.instance!;
-        Run(host, Taps((3, hint)), 30);
+        var menu = scene.FindFirst<FirstScreen>()!;
+        var hud = scene.FindFirst<HUD>()!;
+        host.Frame(NoInput);
 
-        Assert.True(box.panel!.ActiveSelf, "the message box did not open");
-        Assert.Equal("سکه کافی نداری!", box.message_txt!.Text);
-        Assert.Equal(new BigAmount(200), CurrencyManager.Instance!.CountCurrency("Coin"));
-        Run(host, Taps((35, box.cancel_btn!.GameObject.GetBehaviour<Image>()!.Bounds.Center)), 10);
-        Assert.False(box.panel.ActiveSelf, "the message box did not close");
+        Assert.Equal(GameManager.State.MainMenu, GameManager.state);
+        Assert.True(menu.root!.ActiveSelf);
+        Assert.False(hud.root!.ActiveSelf);
+        Assert.Equal(" مرحله 2", menu.level_txt!.Text);
 
-        CurrencyManager.Instance.AddCurrency("Coin", 400, "", "");
-        Run(host, Taps((45, hint)), 150);
-
-        Assert.False(box.panel.ActiveSelf, "the message box opened on a purchase the coins covered");
-        Assert.Equal(new BigAmount(100), CurrencyManager.Instance.CountCurrency("Coin"));
-        Assert.Equal("3", hints.Text);
-    }
-
-    private static InputScript Taps(params (int Frame, Vector2 At)[] taps) =>
-        InputScript.Parse(string.Join('\n', taps.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Frame} tap {t.At.X} {t.At.Y}"))));
-
-    private static void Run(HeadlessHost host, InputScript script, int frames)
-    {
-        for (var i = 0; i < frames; i++)
+        var play = menu.play_btn!.GameObject.GetBehaviour<Image>()!.Bounds.Center;
+        var script = InputScript.Parse(string.Create(CultureInfo.InvariantCulture, $"3 tap {play.X} {play.Y}"));
+        for (var frame = 0; frame < 30; frame++)
         {
             host.Frame(script);
         }
+
+        Assert.Equal(GameManager.State.GamePlay, GameManager.state);
+        Assert.False(menu.root.ActiveSelf);
+        Assert.True(hud.root.ActiveSelf);
+        Assert.Equal(" مرحله 2", hud.level_txt!.Text);
+        Assert.True(scene.FindFirst<GamePlay>()!.GameObject.ActiveSelf);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 }

@@ -5,6 +5,8 @@ using Arrowswap.Desktop.Tests.Platform;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
+using Nardis.Helper;
+using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
 
@@ -36,6 +38,11 @@ internal sealed class HeadlessHost : IDisposable
             Log = folder.Log,
             Seed = 1,
         });
+
+        // A new game in the same process starts with no class-wide state left from the last one.
+        ClassWideState.ResetAll();
+        CurrencyManager.ResetClassState();
+        GameManager.ResetClassWideState();
     }
 
     public GameEngine Engine { get; }

@@ -9,42 +9,47 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
+    // Under --seed 7 the first level deals ه to its top-left letter cell and د to the one below it, whose
+    // answers are د and ه. The camera centres the board; its top-left letter cell stands at
+    // (342, 1092) and the one below it at (342, 962).
+    private const string Seed = "7";
+
     [Fact]
-    public void The_first_screen_shows_the_coin_counter_and_the_gift_title_inside_its_card()
+    public void The_first_level_in_play_shows_the_board_under_the_hud_with_bare_paper_between_them()
     {
         var shot = Capture("plain");
 
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the frame is close to blank");
 
-        // The title label is 760 x 120 at (540, 990) in an 880 x 860 card centred at (540, 1060); the
-        // coin counter's amount is 230 x 90 at (244, 1828). Just beyond the card's edges lies bare paper.
-        (float X, float Y, float Width, float Height)[] labels = [(160, 930, 760, 120), (129, 1783, 230, 90)];
-        Assert.All(labels, l => Assert.True(
+        // The level name (330 x 90 at (615, 1830)), the coin counter's amount (230 x 90 at (244, 1828)),
+        // the letters of the board's three letter columns, centred by the camera, and a power-up's name at the bottom.
+        (float X, float Y, float Width, float Height)[] inked = [(450, 1785, 330, 90), (129, 1783, 230, 90), (290, 780, 380, 370), (620, 125, 260, 90)];
+        Assert.All(inked, l => Assert.True(
             shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
-            $"too few dark pixels in the label at ({l.X}, {l.Y})"));
-        (float X, float Y, float Width, float Height)[] margins =
-        [
-            (140, 1496, 800, 30), (140, 580, 800, 30), (64, 670, 30, 780), (986, 670, 30, 780),
-        ];
-        Assert.All(margins, m => Assert.Equal(0, shot.Count(m.X, m.Y, m.Width, m.Height, Screenshot.IsDark)));
+            $"too few dark pixels at ({l.X}, {l.Y})"));
+        Assert.Equal(0, shot.Count(100, 450, 880, 250, Screenshot.IsDark));
     }
 
     [Fact]
-    public void A_scripted_tap_on_the_gift_button_flies_coins_up_and_the_counter_shows_a_new_amount()
+    public void A_scripted_tap_selects_a_cell_and_a_tap_on_a_second_swaps_their_letters_and_cheers_the_right_ones()
     {
-        var script = Path.Combine(scratch, "tap.txt");
-        File.WriteAllText(script, "# the gift button's middle\n5 tap 540 750\n");
+        var select = Path.Combine(scratch, "select.txt");
+        File.WriteAllText(select, "# the top-left letter cell\n10 tap 342 1092\n");
+        var swap = Path.Combine(scratch, "swap.txt");
+        File.WriteAllText(swap, "10 tap 342 1092\n20 tap 342 962 # the cell below it\n");
 
-        var before = Capture("plain");
-        var midFlight = Capture("mid-flight", 60, "--script", script);
-        var after = Capture("landed", 300, "--script", script);
+        var before = Capture("plain", 40);
+        var selected = Capture("selected", 40, "--script", select);
+        var swapped = Capture("swapped", 40, "--script", swap);
 
-        // Coins in the air over the card's blank band beside the title, then gone; the amount redrawn.
-        Assert.True(Gold(midFlight) > Gold(before) + 2000, $"no coins in flight: {Gold(before)} gold pixels before, {Gold(midFlight)} mid-flight");
-        Assert.Equal(Gold(before), Gold(after));
-        var changed = before.Differences(after, 129, 1783, 230, 90);
-        Assert.True(changed > 200, $"only {changed} pixels of the coin counter's amount changed");
+        // The selection's fill over the first cell; then both cells redrawn right, and the "well done" badge shown.
+        Assert.True(before.Differences(selected, 294, 1044, 96, 96) > 1000, "the first cell does not look selected");
+        // Only the selection's shadow reaches into the cell below.
+        Assert.True(before.Differences(selected, 294, 914, 96, 96) < 200, "the second cell changed on the first tap");
+        Assert.True(selected.Differences(swapped, 294, 1044, 96, 96) > 1000, "the first cell still looks selected");
+        Assert.True(before.Differences(swapped, 294, 914, 96, 96) > 1000, "the second cell did not change");
+        Assert.True(before.Differences(swapped, 360, 1500, 360, 120) > 1000, "no right-letter badge");
     }
 
     [Fact]
@@ -96,9 +101,6 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("ALSA", StringComparison.Ordinal));
     }
 
-    // Gold pixels over the card, between its big coin and the gift button: the path reward icons take.
-    private static int Gold(Screenshot shot) => shot.Count(100, 830, 880, 300, Screenshot.IsGold);
-
     private Screenshot Capture(string name, params string[] more) => Capture(name, 30, more);
 
     private Screenshot Capture(string name, int frames, params string[] more)
@@ -106,7 +108,7 @@ public sealed class WindowTests : IDisposable
         var picture = Path.Combine(scratch, name + ".png");
         GameProcess.RunToSuccess(
             scratch,
-            ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", picture, "--data-dir", Path.Combine(scratch, name + "-data"), .. more]);
+            ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", Seed, "--screenshot", picture, "--data-dir", Path.Combine(scratch, name + "-data"), .. more]);
         return Screenshot.Load(picture);
     }
 }

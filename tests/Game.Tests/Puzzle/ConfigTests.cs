@@ -14,7 +14,9 @@ public class ConfigTests
         Assert.Empty(log.Errors);
         Assert.Equal(3, config.starterLevel.Count);
         Assert.Equal(new BigAmount(25), config.firstReward.count);
-        Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_01.type);
+        Assert.Equal(SpecialData.NameCurrency.P1_ShowRandomPlace, config.pricePowerUp_01.type);
+        Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_02.type);
+        Assert.All([config.pricePowerUp_01, config.pricePowerUp_02], price => Assert.NotNull(config.GetItem(price)));
         Assert.Equal("icon-bulb", config.items[0].icon!.Art);
         var shipped = Directory.EnumerateFiles(Path.Combine(GameHost.RepositoryData, "levels"), "*.xml").Select(Path.GetFileName).Order();
         Assert.Equal(shipped, config.starterLevel.Concat(config.levels).Order());

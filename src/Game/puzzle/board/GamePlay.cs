@@ -50,14 +50,23 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     private string SavedDataName => SavedDataKey + GameObject.Name;
 
-    protected override void OnCreate() => poolPlace.Init();
+    protected override void OnCreate()
+    {
+        poolPlace.Init();
+        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+    }
+
+    // Hiding the board stops its routines, power-up 1 fixes among them.
+    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
 
     /// <summary>Builds <paramref name="level"/> from the pool, restores or deals its letters, saves them, and wins a board already solved.</summary>
     public void LoadLevel(PuzzleLevel level, CurrencyNeeded reward)
     {
         GameObject.SetActive(true);
         GameManager.gamePlay = this;
+        EndWaitingFixes("the board was loaded again");
         this.reward = reward;
+        OffPowerUp_02();
         isplaying = true;
 
         poolPlace.HideAll();
@@ -84,6 +93,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         resetCash = false;
         placement?.CentreCamera();
         ChekEnd();
+        ClearSelection();
 
         PlaySound(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)

@@ -20,9 +20,11 @@ public sealed class Config
 
     public CurrencyNeeded swapFee = Coins(1);
 
-    public CurrencyNeeded pricePowerUp_01 = new(SpecialData.NameCurrency.P1_ShowPlace, new BigAmount(1));
+    /// <summary>Power-up 1 fixes a random cell, so it spends the random-place stock.</summary>
+    public CurrencyNeeded pricePowerUp_01 = new(SpecialData.NameCurrency.P1_ShowRandomPlace, new BigAmount(1));
 
-    public CurrencyNeeded pricePowerUp_02 = new(SpecialData.NameCurrency.P1_ShowRandomPlace, new BigAmount(1));
+    /// <summary>Power-up 2 fixes the cell the player picks, so it spends the place stock.</summary>
+    public CurrencyNeeded pricePowerUp_02 = new(SpecialData.NameCurrency.P1_ShowPlace, new BigAmount(1));
 
     public CurrencyNeeded priceExtraChance = Coins(150);
 

@@ -1,9 +1,19 @@
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 
-/// <summary>A board that only knows whether a level is being played.</summary>
+/// <summary>A board that knows whether a level is being played and lists what the HUD asked of it.</summary>
 internal sealed class FakeBoard : IBoard
 {
     public bool Playing { get; set; } = true;
 
+    public List<string> Calls { get; } = [];
+
     public void StopPlaying() => Playing = false;
+
+    public void MouseDown() => Calls.Add(nameof(MouseDown));
+
+    public void MouseUp() => Calls.Add(nameof(MouseUp));
+
+    public void PowerUp_01() => Calls.Add(nameof(PowerUp_01));
+
+    public void ShowSelected_P2() => Calls.Add(nameof(ShowSelected_P2));
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Boot;
+
+/// <summary>Builds the purchase page: a card over the dimmed board with the pack's icon and amount, a buy button showing the price, and a close button.</summary>
+internal static class BuyPowerUpPageLayout
+{
+    public const string Title = "بسته‌ی کمکی";
+    public const string BuyLabel = "خرید";
+    public const string BackLabel = "بستن";
+
+    public static BuyPowerUpPage Build(GameObject canvas)
+    {
+        var page = Ui.Child(canvas, "BuyPowerUpPage", Vector2.Zero);
+        var card = PageKit.DimmedCard(page, new Vector2(820, 900), out var root);
+        Ui.Label(card, "title_txt", new Vector2(0, 340), new Vector2(700, 110), Title, 72, TextWeight.Bold, Palette.Ink);
+        Ui.Icon(card, "glow", new Vector2(0, 110), SpriteArt.Circle, 300, Palette.Gold.WithAlpha(0.16f));
+        var icon = Ui.Icon(card, "icon_img", new Vector2(0, 110), SpriteArt.Bulb, 200, Color.White);
+        var count = Ui.Label(card, "count_txt", new Vector2(0, -100), new Vector2(400, 110), "", 80, TextWeight.Bold, Palette.Ink);
+        count.RightToLeft = false;
+
+        var buy = PageKit.PillButton(card, "fill_btn", new Vector2(0, -250), new Vector2(560, 140), Palette.Primary, outline: false);
+        Ui.Label(buy.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), BuyLabel, 60, TextWeight.Bold, Color.White);
+        var price = PageKit.AmountView(buy.GameObject, "showerPrice", new Vector2(-110, 0), 70, Color.White);
+        var back = PageKit.PillButton(card, "back_btn", new Vector2(0, -380), new Vector2(340, 100), Palette.Card, outline: true);
+        Ui.Label(back.GameObject, "label_txt", Vector2.Zero, new Vector2(300, 80), BackLabel, 50, TextWeight.Bold, Palette.Button);
+
+        return page.AddBehaviour<BuyPowerUpPage>(p =>
+        {
+            p.root = root;
+            p.icon_img = icon;
+            p.count_txt = count;
+            p.showerPrice = price;
+            p.fill_btn = buy;
+            p.back_btn = back;
+        });
+    }
+}

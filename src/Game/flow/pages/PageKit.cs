@@ -1,0 +1,70 @@
+using System.Numerics;
+using Arrowswap.Engine.Animation;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Boot;
+using Nardis.system.Currency;
+using Nardis.Tool.UI;
+
+/// <summary>The parts the pages are built of: game buttons, round icon buttons, amount views and a page's card over a dimmed board.</summary>
+internal static class PageKit
+{
+    /// <summary>Real seconds from a tap to its action: the press is seen and heard first.</summary>
+    public const float TapDelay = 0.2f;
+
+    public static readonly Vector2 ScreenCentre = new(540, 960);
+
+    /// <summary>A pill-shaped game button: filled for the main action, outlined in the button colour for the other.</summary>
+    public static ButtonController PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color fill, bool outline)
+    {
+        var button = Ui.Child(parent, name, at);
+        Ui.Rounded(button, size, size.Y, fill, Palette.Button, outline ? 6 : 0);
+        button.AddBehaviour<Button>();
+        return button.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
+    }
+
+    /// <summary>A round button in the button colour with a white icon: at least 120 units across, as a finger needs.</summary>
+    public static ButtonController RoundButton(GameObject parent, string name, Vector2 at, string art)
+    {
+        var button = Ui.Child(parent, name, at);
+        Ui.Rounded(button, new Vector2(120, 120), 120, Palette.Button);
+        Ui.Icon(button, "icon", Vector2.Zero, art, 72, Color.White);
+        button.AddBehaviour<Button>();
+        return button.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
+    }
+
+    /// <summary>An icon and an amount, the amount on the icon's left as a price reads in Persian.</summary>
+    public static CurrencyGroupShower_Item AmountView(GameObject parent, string name, Vector2 at, float size, Color ink)
+    {
+        var view = Ui.Child(parent, name, at);
+        var icon = Ui.Icon(view, "icon_img", new Vector2(size * 0.9f, 0), SpriteArt.Coin, size, Palette.Gold);
+        var amount = Ui.Label(view, "count_Txt", new Vector2(-size * 0.4f, 0), new Vector2(size * 2f, size * 1.1f), "", size * 0.7f, TextWeight.Bold, ink);
+        return view.AddBehaviour<CurrencyGroupShower_Item>(v =>
+        {
+            v.icon_img = icon;
+            v.count_Txt = amount;
+        });
+    }
+
+    /// <summary>A modal page's root on its own canvas: a dimmed board that takes every tap, and a white card rising into place.</summary>
+    public static GameObject DimmedCard(GameObject page, Vector2 cardSize, out GameObject root)
+    {
+        root = Ui.Child(page, "root", ScreenCentre);
+        var dim = Ui.Child(root, "dim_img", Vector2.Zero);
+        dim.AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(1080, 1920);
+            i.Color = Palette.Ink.WithAlpha(0.6f);
+        });
+        var card = Ui.Card(root, "card", new Vector2(0, 40), cardSize, 56, Palette.Card);
+        card.AddBehaviour<LookTween>();
+        card.AddBehaviour<AppearMotion>(m =>
+        {
+            m.rise = 60f;
+            m.seconds = 0.22f;
+            m.fadePart = 0.35f;
+        });
+        return card;
+    }
+}
