@@ -46,6 +46,7 @@ public static class SceneRoot
         _ = EventManager.instance;
 
         var board = BoardSetup.Add(scene);
+        TutorialSetup.Add(scene, board);
         var config = Config.Load(dataFolder, scene.Engine.Log);
         scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {

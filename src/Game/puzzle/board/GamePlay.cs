@@ -80,6 +80,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         SaveData();
         resetCash = false;
         ChekEnd();
+        Tutorial?.Next(SpecialData.Tutorial.Starter);
 
         PlaySound(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)
@@ -90,6 +91,8 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         {
             Log.Warning("The rate slot is empty: the rate-us page does not count this level start.");
         }
+
+        ShowTutorialOfLevel();
     }
 
     public void Hide() => GameObject.SetActive(false);
