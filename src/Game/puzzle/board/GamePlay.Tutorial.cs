@@ -129,9 +129,9 @@ public sealed partial class GamePlay
             return;
         }
 
-        // The fingertip on the lower half of the cell, so both clues stay readable above it.
+        // The fingertip on the cell's lower outer corner: both clues and their arrows stay readable.
         var at = clue.GameObject.Position;
-        handTutorial.Position = new Vector3(at.X + (size.X * 0.1f), at.Y + (size.Y * 0.3f), at.Z);
+        handTutorial.Position = new Vector3(at.X + (size.X * 0.4f), at.Y + (size.Y * 0.4f), at.Z);
         handTutorial.SetAsLastSibling();
         handTutorial.SetActive(true);
     }

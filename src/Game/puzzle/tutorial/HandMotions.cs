@@ -2,8 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 
 /// <summary>
-/// The tutorial hand's animator states. The hand rests a little below and to the right of its point,
-/// so the cell under the finger shows between taps, and presses by moving onto the point and shrinking.
+/// The tutorial hand's animator states. The fingertip touches just below its point, so the letter of a
+/// pointed cell stays in sight; between taps it rests further down and to the right, and it presses by
+/// moving in and shrinking.
 /// </summary>
 internal static class HandMotions
 {
@@ -13,7 +14,10 @@ internal static class HandMotions
 
     private const float PressedScale = 0.84f;
 
-    // Where the fingertip rests off its point, in screen units.
+    /// <summary>Where the fingertip touches, from its point, in screen units.</summary>
+    public static readonly Vector2 Touch = new(0f, -30f);
+
+    // How far from the touch the fingertip rests.
     private static readonly Vector2 Rest = new(30f, -40f);
 
     /// <summary>A tap, over and over: in, press, let go, back.</summary>
@@ -37,7 +41,7 @@ internal static class HandMotions
         return Pose(away, press);
     }
 
-    /// <param name="away">0 on the point, 1 at rest.</param>
+    /// <param name="away">0 touching, 1 at rest.</param>
     /// <param name="press">0 lifted, 1 pressed.</param>
-    private static Look Pose(float away, float press) => new(Rest * away, 1f - ((1f - PressedScale) * press), 0f, 1f);
+    private static Look Pose(float away, float press) => new(Touch + (Rest * away), 1f - ((1f - PressedScale) * press), 0f, 1f);
 }

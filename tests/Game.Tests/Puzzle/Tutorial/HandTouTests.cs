@@ -25,8 +25,8 @@ public class HandTouTests
 
         // It rests off the cell, moves onto it and presses, in every loop.
         Assert.InRange(looks.Min(look => look.Scale), 0.8f, 0.9f);
-        Assert.InRange(looks.Max(look => look.Offset.Length()), 45f, 55f);
-        Assert.True(looks.Count(look => look.Offset == Vector2.Zero) >= 2 * 10);
+        Assert.InRange(looks.Max(look => Vector2.Distance(look.Offset, HandMotions.Touch)), 45f, 55f);
+        Assert.True(looks.Count(look => look.Offset == HandMotions.Touch) >= 2 * 10);
 
         host.Engine.Scene.FindFirst<Camera>()!.GameObject.Position += new Vector3(0.75f, -0.25f, 0f);
         host.Frames(1);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
@@ -21,7 +20,8 @@ public class TutorialDisplayTests
 
         Assert.True(hand.ActiveInHierarchy);
         var clue = board.activePlace.First(view => view.cell!.type == GamePlay.Type.q2).GameObject.Position;
-        Assert.InRange(Vector3.Distance(clue, hand.Position), 0.05f, 0.25f);
+        var fingertip = hand.Position - clue;
+        Assert.InRange(MathF.Max(MathF.Abs(fingertip.X), MathF.Abs(fingertip.Y)), 0.1f, PlaceTemplate.DefaultSide / 2);
         Assert.Same(board.GameObject.Children[^1], hand);
 
         board.HideTutorialHand();
