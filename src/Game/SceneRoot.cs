@@ -60,6 +60,7 @@ public static class SceneRoot
 
         var board = BoardSetup.Add(scene, boardCamera);
         board.config = config;
+        TutorialSetup.Add(scene, board);
         var levels = scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = config;

@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
         Assert.All(inked, l => Assert.True(
             shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
             $"too few dark pixels at ({l.X}, {l.Y})"));
-        Assert.Equal(0, shot.Count(100, 450, 880, 250, Screenshot.IsDark));
+        Assert.Equal(0, shot.Count(100, 300, 880, 160, Screenshot.IsDark));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed partial class GamePlay
         }
 
         GameManager.Win(reward);
+        Tutorial?.End();
         PlaySound(SpecialData.Sound.Sfx.Win);
         PlaySound(SpecialData.Sound.Sfx.Win_2);
     }

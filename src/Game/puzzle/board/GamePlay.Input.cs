@@ -53,6 +53,7 @@ public sealed partial class GamePlay
 
         cashSeleceted = FindClick();
         cashClick = viewPos;
+        HideTutorialHand();
     }
 
     public void MouseUp()
@@ -85,6 +86,7 @@ public sealed partial class GamePlay
             }
 
             tapped.Select(true);
+            Tutorial?.Next(SpecialData.Tutorial.MouseDown);
         }
         else if (selected == tapped)
         {
@@ -158,11 +160,13 @@ public sealed partial class GamePlay
         Swap(selected, tapped);
         if (isTrue)
         {
+            Tutorial?.Next(SpecialData.Tutorial.False);
             PlaySound(SpecialData.Sound.Sfx.True);
         }
         else
         {
             swapFee.Use("", "");
+            Tutorial?.Next(SpecialData.Tutorial.WaitFasle);
             PlaySound(SpecialData.Sound.Sfx.False);
         }
 
@@ -170,6 +174,7 @@ public sealed partial class GamePlay
         cashSeleceted = null;
         SaveData();
         ChekEnd();
+        Tutorial?.Next(SpecialData.Tutorial.MouseUp);
     }
 
     private void PlayTrue()

@@ -94,6 +94,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         placement?.CentreCamera();
         ChekEnd();
         ClearSelection();
+        Tutorial?.Next(SpecialData.Tutorial.Starter);
 
         PlaySound(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)
@@ -104,6 +105,8 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         {
             Log.Warning("The rate slot is empty: the rate-us page does not count this level start.");
         }
+
+        ShowTutorialOfLevel();
     }
 
     public void Hide() => GameObject.SetActive(false);
