@@ -15,4 +15,7 @@ if (options.Help)
     return 0;
 }
 
-return DesktopHost.Run(options, SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+return DesktopHost.Run(
+    options,
+    SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")),
+    scene => new AutoplaySession(scene, scene.Engine.Log.Info));

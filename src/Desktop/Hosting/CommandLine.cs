@@ -12,6 +12,7 @@ public sealed record CommandLine
           --screenshot FILE   save the last frame as PNG
           --script FILE       replay timed input (see docs/input-scripts.md)
           --seed N            seed the game's random source
+          --autoplay          an automatic player plays in place of the mouse
           --window WxH        window size in pixels (default 600x1000)
           --dev               development build: test-only paths and developer keys act
           --help              this text
@@ -26,6 +27,8 @@ public sealed record CommandLine
     public string? Script { get; init; }
 
     public int? Seed { get; init; }
+
+    public bool Autoplay { get; init; }
 
     public int WindowWidth { get; init; } = 600;
 
@@ -67,6 +70,7 @@ public sealed record CommandLine
                     "--seed" => result with { Seed = Integer(option, Value()) },
                     "--window" => WithWindow(result, Value()),
                     "--dev" => result with { Development = true },
+                    "--autoplay" => result with { Autoplay = true },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new FormatException($"unknown option '{option}'"),
                 };
@@ -76,6 +80,12 @@ public sealed record CommandLine
                 error = problem.Message;
                 return null;
             }
+        }
+
+        if (result.Autoplay && result.Script is not null)
+        {
+            error = "--autoplay and --script both play in place of the mouse; give one of them";
+            return null;
         }
 
         return result;

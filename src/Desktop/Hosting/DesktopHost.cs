@@ -1,4 +1,3 @@
-using System.Numerics;
 using Arrowswap.Desktop.Art;
 using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Input;
@@ -8,6 +7,7 @@ using Arrowswap.Desktop.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 
@@ -18,7 +18,8 @@ internal static class DesktopHost
 {
     private const float ReplayFrameSeconds = 1f / 60f;
 
-    public static int Run(CommandLine options, Action<Scene> buildScene)
+    /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> asks for, over the loaded scene.</param>
+    public static int Run(CommandLine options, Action<Scene> buildScene, Func<Scene, IAutomaticPlayer>? autoplay = null)
     {
         // Taken first, so a signal at any point of the start still ends in an orderly quit.
         using var signals = new ExitSignals();
@@ -64,7 +65,9 @@ internal static class DesktopHost
             new TextCache(atlas, new TextRasteriser(fonts, log)),
             pictures);
         engine.LoadScene(buildScene);
-        RunLoop(options, engine, window, renderer, script, signals);
+        var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
+        RunLoop(options, engine, window, renderer, new FrameInput(script, player), signals);
+        (player as IDisposable)?.Dispose();
 
         // The quit hooks save; textures go before the window closes it.
         engine.Shutdown();
@@ -75,24 +78,12 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static void RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, InputScript? script, ExitSignals signals)
+    private static void RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
     {
-        var input = new RaylibInput();
-        var scriptedPointer = Vector2.Zero;
-        var scriptedHeld = false;
         for (long frame = 1; ; frame++)
         {
             var letterbox = GameWindow.Fit(engine.Screen.Width, engine.Screen.Height);
-            var closeAsked = false;
-            if (script is null)
-            {
-                input.Feed(engine.Input, letterbox);
-            }
-            else
-            {
-                closeAsked = script.Feed(frame, engine.Input, ref scriptedPointer, ref scriptedHeld);
-                input.FeedScripted(engine.Input, scriptedPointer, scriptedHeld);
-            }
+            var closeAsked = input.Feed(frame, engine.Input, letterbox);
 
             window.Follow(engine);
             var lastFrame = options.Frames is { } limit && frame >= limit;

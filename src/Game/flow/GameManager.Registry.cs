@@ -1,12 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Arrowswap.Engine.Scenes;
+using Nardis.Helper;
 
 // The class-wide registry of the scene's screens and controllers. Each owner fills its own slot when it
 // is created or set up. A slot the state machine calls holds the narrow interface it calls; the others
 // hold the registering behaviour, for the owner's readers to use.
 public sealed partial class GameManager
 {
+    static GameManager() => ClassWideState.Register(ResetClassWideState);
+
     public static GameManager? Instance { get; private set; }
 
     public static ILevelManager? level { get; set; }

@@ -26,6 +26,7 @@ public class CommandLineTests
         { ["--window", "300X500"], new CommandLine { WindowWidth = 300, WindowHeight = 500 } },
         { ["--seed", "2147483647"], new CommandLine { Seed = int.MaxValue } },
         { ["--frames", "1", "--frames", "9"], new CommandLine { Frames = 9 } },
+        { ["--autoplay", "--seed", "3"], new CommandLine { Autoplay = true, Seed = 3 } },
     };
 
     [Theory]
@@ -51,6 +52,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "99999999999" }, "--frames: 99999999999 is too large")]
     [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number")]
     [InlineData(new[] { "--window", "600" }, "--window takes WIDTHxHEIGHT, not '600'")]
+    [InlineData(new[] { "--autoplay", "--script", "taps.txt" }, "--autoplay and --script both play in place of the mouse")]
     [InlineData(new[] { "--window", "600x1000x2" }, "--window takes WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "600x" }, "--window")]
     [InlineData(new[] { "--window", "0x1000" }, "--window must be at least 1")]

@@ -6,7 +6,6 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Nardis.Helper;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
 
@@ -41,8 +40,6 @@ internal sealed class HeadlessHost : IDisposable
 
         // A new game in the same process starts with no class-wide state left from the last one.
         ClassWideState.ResetAll();
-        CurrencyManager.ResetClassState();
-        GameManager.ResetClassWideState();
     }
 
     public GameEngine Engine { get; }

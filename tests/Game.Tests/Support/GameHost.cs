@@ -3,7 +3,6 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 using Nardis.Helper;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -44,8 +43,6 @@ internal sealed class GameHost : IDisposable
 
         // A new game in the same process starts with no class-wide state left from the last one.
         ClassWideState.ResetAll();
-        CurrencyManager.ResetClassState();
-        GameManager.ResetClassWideState();
         Engine.LoadScene(build);
     }
 

@@ -1,5 +1,6 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
+using Nardis.Helper;
 
 namespace Nardis.system.Currency;
 
@@ -46,6 +47,8 @@ public sealed partial class CurrencyManager : Behaviour
             return instance;
         }
     }
+
+    static CurrencyManager() => ClassWideState.Register(ResetClassState);
 
     /// <summary>Forgets the class-wide store, for a host that starts a new game in the same process.</summary>
     public static void ResetClassState()
