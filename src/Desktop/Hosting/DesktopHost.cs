@@ -32,9 +32,26 @@ internal static class DesktopHost
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var startup = BackgroundStartup.Begin(folder, assets, buildScene.Method.Module.Assembly);
+
+        // The engine and its first scene are built on the pool while the window opens; a start that is
+        // going to refuse (a bad input script, no fonts) builds nothing.
+        var loadingScript = Task.Run(() => LoadScript(options.Script, startup.Log));
+        bool CanStart() => (options.Script is null || loadingScript.GetAwaiter().GetResult() is not null) && startup.Fonts is not null;
+        using var game = BackgroundEngine.Begin(
+            CanStart,
+            () => new EngineServices
+            {
+                Prefs = startup.Prefs,
+                Platform = new DesktopPlatform(startup.Log, folder.DeviceIdFile, options.Development),
+                Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
+                AudioBackend = new RaylibAudioBackend(),
+                Log = startup.Log,
+                Seed = options.Seed,
+            },
+            buildScene);
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         var log = startup.Log;
-        var script = LoadScript(options.Script, log);
+        var script = loadingScript.GetAwaiter().GetResult();
         if (options.Script is not null && script is null)
         {
             return 2;
@@ -47,16 +64,8 @@ internal static class DesktopHost
             return 4;
         }
 
-        using var engine = new GameEngine(new EngineServices
-        {
-            Prefs = startup.Prefs,
-            Platform = new DesktopPlatform(log, folder.DeviceIdFile, options.Development),
-            Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
-            AudioBackend = new RaylibAudioBackend(),
-            Log = log,
-            Seed = options.Seed,
-        });
-
+        // Both checks above passed, so the build ran.
+        var engine = game.Engine!;
         using var atlas = new AtlasTexture(startup.AtlasPage);
         using var pictures = new PictureTextures(log);
         var renderer = new SceneRenderer(
@@ -64,7 +73,6 @@ internal static class DesktopHost
             new SpriteCache(atlas, new ProceduralArt(log)),
             new TextCache(atlas, new TextRasteriser(fonts, log)),
             pictures);
-        engine.LoadScene(buildScene);
         var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
         RunLoop(options, engine, window, renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();

@@ -31,6 +31,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         a.Sprite.SortingOrder != b.Sprite.SortingOrder ? a.Sprite.SortingOrder.CompareTo(b.Sprite.SortingOrder) : a.Index.CompareTo(b.Index);
 
     private readonly IQuadSink quads = quadSink ?? RaylibQuadSink.Instance;
+    private readonly NewArtBatch newArt = new(sprites, texts);
     private readonly UiDrawOrder uiOrder = new();
     private readonly List<(SpriteRenderer Sprite, int Index)> worldSprites = [];
     private readonly List<UiElement> worldElements = [];
@@ -49,10 +50,16 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
         if (camera is not null)
         {
-            DrawWorld(engine.Scene, camera);
+            CollectWorld(engine.Scene);
         }
 
         var elements = uiOrder.Collect(engine.Scene);
+        DrawNewArt(camera, elements);
+        if (camera is not null)
+        {
+            DrawWorld(camera);
+        }
+
         for (var i = 0; i < elements.Count; i++)
         {
             DrawElement(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
@@ -62,7 +69,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         Raylib.EndScissorMode();
     }
 
-    private void DrawWorld(Scene scene, Camera camera)
+    private void CollectWorld(Scene scene)
     {
         worldSprites.Clear();
         worldElements.Clear();
@@ -73,6 +80,51 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         }
 
         worldSprites.Sort(BySortingOrder);
+    }
+
+    /// <summary>Has every sprite and string this frame shows that the caches lack drawn at once, in the order the frame meets them.</summary>
+    private void DrawNewArt(Camera? camera, IReadOnlyList<UiElement> elements)
+    {
+        if (camera is not null)
+        {
+            foreach (var (sprite, _) in worldSprites)
+            {
+                if (sprite.Sprite is { } art)
+                {
+                    newArt.Want(art);
+                }
+            }
+
+            foreach (var element in worldElements)
+            {
+                var rect = WorldElementRect(camera, element, out var pixelsPerUnit);
+                WantArt(element, rect, pixelsPerUnit);
+            }
+        }
+
+        for (var i = 0; i < elements.Count; i++)
+        {
+            WantArt(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
+        }
+
+        newArt.DrawAll();
+    }
+
+    private void WantArt(UiElement element, Rectangle rect, float pixelsPerUnit)
+    {
+        switch (element)
+        {
+            case Image { Sprite: { } sprite }:
+                newArt.Want(sprite);
+                break;
+            case TextLabel label when LabelText(label, rect, pixelsPerUnit, out var request, out var fit):
+                newArt.Want(request, fit);
+                break;
+        }
+    }
+
+    private void DrawWorld(Camera camera)
+    {
         foreach (var (sprite, _) in worldSprites)
         {
             if (sprite.Sprite is null)
@@ -90,12 +142,18 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
         foreach (var element in worldElements)
         {
-            var bounds = element.DrawBounds;
-            var depth = element.GameObject.Position.Z;
-            var rect = WorldRect(camera, new Vector3(bounds.Center, depth), new Vector2(bounds.Width, bounds.Height), new Vector2(0.5f, 0.5f));
-            var pixelsPerUnit = rect.Height / Math.Max(bounds.Height, 1e-6f);
+            var rect = WorldElementRect(camera, element, out var pixelsPerUnit);
             DrawElement(element, rect, pixelsPerUnit);
         }
+    }
+
+    private Rectangle WorldElementRect(Camera camera, UiElement element, out float pixelsPerUnit)
+    {
+        var bounds = element.DrawBounds;
+        var depth = element.GameObject.Position.Z;
+        var rect = WorldRect(camera, new Vector3(bounds.Center, depth), new Vector2(bounds.Width, bounds.Height), new Vector2(0.5f, 0.5f));
+        pixelsPerUnit = rect.Height / Math.Max(bounds.Height, 1e-6f);
+        return rect;
     }
 
     private void CollectWorld(GameObject target)
@@ -183,33 +241,12 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
     private void DrawLabel(TextLabel label, Rectangle rect, float pixelsPerUnit)
     {
-        if (string.IsNullOrEmpty(label.Text))
+        if (!LabelText(label, rect, pixelsPerUnit, out var request, out var fit))
         {
             return;
         }
 
-        var pixelSize = Math.Clamp((int)MathF.Round(label.FontSize * pixelsPerUnit * label.GameObject.Look.Scale), 1, TextRequest.MaxPixelSize);
-        var request = new TextRequest(
-            label.Text,
-            pixelSize,
-            label.Weight == TextWeight.Bold ? FontWeight.Bold : FontWeight.Medium,
-            label.RightToLeft,
-            label.PersianDigits,
-            MaxWidth: label.MaxLines > 1 ? (int)rect.Width : 0,
-            MaxLines: Math.Max(1, label.MaxLines),
-            Alignment: label.Alignment switch
-            {
-                UiAlignment.Right => Text.TextAlignment.Right,
-                UiAlignment.Left => Text.TextAlignment.Left,
-                _ => Text.TextAlignment.Center,
-            });
-        if (label.ShrinkToFit)
-        {
-            var minimum = Math.Clamp((int)MathF.Round(label.MinFontSize * pixelsPerUnit), 1, pixelSize);
-            request = texts.Fit(request, (int)rect.Width, (int)rect.Height, minimum);
-        }
-
-        var text = texts.Get(request);
+        var text = texts.Get(fit is { } box ? texts.Fit(box) : request);
         if (text.Region.IsEmpty)
         {
             return;
@@ -227,6 +264,40 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         var dest = new Rectangle(MathF.Round(left) + text.OffsetX, MathF.Round(top) + text.OffsetY, text.Region.Width, text.Region.Height);
         var source = new Rectangle(text.Region.X, text.Region.Y, text.Region.Width, text.Region.Height);
         quads.Draw(atlas.Texture, source, dest, Vector2.Zero, 0f, ToRaylib(label.DrawColor));
+    }
+
+    /// <summary>The string a label shows at this size, and the box to shrink it into first; false when it shows none.</summary>
+    private static bool LabelText(TextLabel label, Rectangle rect, float pixelsPerUnit, out TextRequest request, out TextFit? fit)
+    {
+        fit = null;
+        if (string.IsNullOrEmpty(label.Text))
+        {
+            request = default;
+            return false;
+        }
+
+        var pixelSize = Math.Clamp((int)MathF.Round(label.FontSize * pixelsPerUnit * label.GameObject.Look.Scale), 1, TextRequest.MaxPixelSize);
+        request = new TextRequest(
+            label.Text,
+            pixelSize,
+            label.Weight == TextWeight.Bold ? FontWeight.Bold : FontWeight.Medium,
+            label.RightToLeft,
+            label.PersianDigits,
+            MaxWidth: label.MaxLines > 1 ? (int)rect.Width : 0,
+            MaxLines: Math.Max(1, label.MaxLines),
+            Alignment: label.Alignment switch
+            {
+                UiAlignment.Right => Text.TextAlignment.Right,
+                UiAlignment.Left => Text.TextAlignment.Left,
+                _ => Text.TextAlignment.Center,
+            });
+        if (label.ShrinkToFit)
+        {
+            var minimum = Math.Clamp((int)MathF.Round(label.MinFontSize * pixelsPerUnit), 1, pixelSize);
+            fit = new TextFit(request, (int)rect.Width, (int)rect.Height, minimum);
+        }
+
+        return true;
     }
 
     private void DrawRegion(AtlasRegion region, Rectangle rect, Vector2 pivot, float rotation, EngineColor color)

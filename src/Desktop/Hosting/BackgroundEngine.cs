@@ -1,0 +1,56 @@
+using Arrowswap.Engine;
+using Arrowswap.Engine.Hosting;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Desktop.Hosting;
+
+/// <summary>
+/// Builds the engine and loads its first scene on the thread pool while the window opens: neither
+/// needs the window (the sound device opens without one), and under ReadyToRun or JIT the scene's
+/// first build is some 50 ms of the start. Disposing waits for the build, then disposes the engine.
+/// </summary>
+internal sealed class BackgroundEngine : IDisposable
+{
+    private readonly Task<GameEngine?> engine;
+
+    private BackgroundEngine(Func<bool> canStart, Func<EngineServices> services, Action<Scene> buildScene) =>
+        engine = Task.Run(() => canStart() ? Build(services(), buildScene) : null);
+
+    /// <summary>
+    /// Waits for the engine with its scene loaded, and rethrows what building them threw. Null when
+    /// the start's condition said the game cannot run.
+    /// </summary>
+    public GameEngine? Engine => engine.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Starts the build. <paramref name="canStart"/> runs first, on the pool: false leaves the engine
+    /// unbuilt, so a start that is going to refuse writes nothing through it.
+    /// </summary>
+    public static BackgroundEngine Begin(Func<bool> canStart, Func<EngineServices> services, Action<Scene> buildScene) =>
+        new(canStart, services, buildScene);
+
+    public void Dispose()
+    {
+        // The engine writes through the preferences and the log, which close after it.
+        Task.WaitAny(engine);
+        if (engine.IsCompletedSuccessfully)
+        {
+            engine.Result?.Dispose();
+        }
+    }
+
+    private static GameEngine Build(EngineServices services, Action<Scene> buildScene)
+    {
+        var built = new GameEngine(services);
+        try
+        {
+            built.LoadScene(buildScene);
+            return built;
+        }
+        catch
+        {
+            built.Dispose();
+            throw;
+        }
+    }
+}
