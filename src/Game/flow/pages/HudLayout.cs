@@ -10,7 +10,7 @@ using Nardis.system.Currency;
 /// Builds the HUD on the 1080 × 1920 screen, right to left: pause and main menu top right, the level
 /// name and its reward in the middle of the top bar beside the coin counter (top left, shared with the
 /// main menu), settings under pause, the shop under the coins, and the two power-ups along the bottom,
-/// the first on the right. Under them all lies the touch area over the board.
+/// the first on the right, both rows on paper bars. Under them all lies the touch area over the board.
 /// </summary>
 internal static class HudLayout
 {
@@ -33,6 +33,10 @@ internal static class HudLayout
             i.Color = Color.Transparent;
         });
         var area = touch.AddBehaviour<HudTouchArea>();
+
+        // A large board pans under the bars; they take the taps that land on them, so a hidden cell is never picked.
+        Bar(root, "top_bar", new Vector2(540, 1760), new Vector2(1080, 320), towardsBoard: -1);
+        Bar(root, "bottom_bar", new Vector2(540, 150), new Vector2(1080, 300), towardsBoard: 1);
 
         var level = Ui.Label(root, "level_txt", new Vector2(615, TopRow + 10), new Vector2(330, 90), "", 60, TextWeight.Bold, Palette.Ink);
         var reward = PageKit.AmountView(root, "rewardLvl", new Vector2(615, TopRow - 72), 52, Palette.SoftInk);
@@ -62,6 +66,15 @@ internal static class HudLayout
         });
         area.hud = hud;
         return hud;
+    }
+
+    /// <summary>A band of paper across the screen with a soft shadow on the edge that faces the board.</summary>
+    private static void Bar(GameObject root, string name, Vector2 centre, Vector2 size, float towardsBoard)
+    {
+        const float ShadowDepth = 10;
+        var shadow = Ui.Child(root, name + " shadow", centre + new Vector2(0, towardsBoard * ShadowDepth));
+        Ui.Rounded(shadow, size, 0, Palette.Shadow).RaycastTarget = false;
+        Ui.Rounded(Ui.Child(root, name, centre), size, 0, Palette.Paper);
     }
 
     /// <summary>A card-like button with its icon on the right, its name, and a badge with the stock it spends.</summary>
