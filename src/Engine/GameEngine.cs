@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
@@ -39,6 +40,7 @@ public sealed class GameEngine : IDisposable
         Prefs = services.Prefs;
         Platform = services.Platform;
         Analytics = services.Analytics;
+        Ads = services.Ads;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
         Audio = new AudioSystem(services.AudioBackend, Time, Log);
@@ -52,6 +54,8 @@ public sealed class GameEngine : IDisposable
     public static GameEngine? Current { get; private set; }
 
     public GameClock Time { get; } = new();
+
+    public IAdNetwork Ads { get; }
 
     public InputState Input { get; } = new();
 

@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Platform;
@@ -17,6 +18,9 @@ public sealed class EngineServices
     public DebugLog Log { get; init; } = DebugLog.Silent;
 
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
+
+    /// <summary>The ad network; by default none, whose every request fails.</summary>
+    public IAdNetwork Ads { get; init; } = new NoAdNetwork();
 
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
