@@ -40,7 +40,8 @@ public sealed class GameEngine : IDisposable
         Prefs = services.Prefs;
         Platform = services.Platform;
         Analytics = services.Analytics;
-        Ads = services.Ads;
+        RewardedAds = services.RewardedAds;
+        DisplayAds = services.DisplayAds;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
         Audio = new AudioSystem(services.AudioBackend, Time, Log);
@@ -55,7 +56,9 @@ public sealed class GameEngine : IDisposable
 
     public GameClock Time { get; } = new();
 
-    public IAdNetwork Ads { get; }
+    public IRewardedAds RewardedAds { get; }
+
+    public IDisplayAds DisplayAds { get; }
 
     public InputState Input { get; } = new();
 

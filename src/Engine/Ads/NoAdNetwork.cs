@@ -1,7 +1,7 @@
 namespace Arrowswap.Engine.Ads;
 
 /// <summary>For a host without ads (tests, the headless tools): every request fails with one reason, and nothing shows.</summary>
-public sealed class NoAdNetwork : IAdNetwork
+public sealed class NoAdNetwork : IRewardedAds, IDisplayAds
 {
     public const string Reason = "no ad network in this host";
 

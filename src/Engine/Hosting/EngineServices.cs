@@ -19,8 +19,11 @@ public sealed class EngineServices
 
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
 
-    /// <summary>The ad network; by default none, whose every request fails.</summary>
-    public IAdNetwork Ads { get; init; } = new NoAdNetwork();
+    /// <summary>The ad network's rewarded videos; by default none, whose every request fails.</summary>
+    public IRewardedAds RewardedAds { get; init; } = new NoAdNetwork();
+
+    /// <summary>The ad network's banners, native ads and interstitials; by default none, whose every request fails.</summary>
+    public IDisplayAds DisplayAds { get; init; } = new NoAdNetwork();
 
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }

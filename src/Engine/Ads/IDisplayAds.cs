@@ -1,17 +1,13 @@
 namespace Arrowswap.Engine.Ads;
 
 /// <summary>
-/// The ad-mediation service as the game calls it: requests by zone id answer with an ad id or an error
-/// text, later, on the main thread; showing an ad reports what happens to it through its callbacks.
+/// The ad network's banners, native ads and interstitials as the game calls them: requests by zone id
+/// answer later, on the main thread, with an ad id or an error text.
 /// </summary>
-public interface IAdNetwork
+public interface IDisplayAds
 {
     /// <summary>The network's name, as the analytics ad events carry it.</summary>
     string NetworkName { get; }
-
-    void RequestRewarded(string zoneId, Action<string> loaded, Action<string> failed);
-
-    void ShowRewarded(string adId, RewardedAdEvents events);
 
     void RequestBanner(string zoneId, int width, int height, Action<string> loaded, Action<string> failed);
 
