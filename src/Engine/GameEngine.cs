@@ -101,6 +101,16 @@ public sealed class GameEngine : IDisposable
         Scene.Load(builder);
     }
 
+    /// <summary>
+    /// Runs the start hooks of what the scene holds now, ahead of the first frame, which would run them
+    /// first thing: for a host that loads the scene off the main thread while its window opens.
+    /// </summary>
+    public void StartScene()
+    {
+        Current = this;
+        Scene.RunPendingStarts();
+    }
+
     public void Tick(float realDeltaSeconds)
     {
         Current = this;

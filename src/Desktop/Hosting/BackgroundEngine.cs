@@ -5,9 +5,9 @@ using Arrowswap.Engine.Scenes;
 namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>
-/// Builds the engine and loads its first scene on the thread pool while the window opens: neither
-/// needs the window (the sound device opens without one), and under ReadyToRun or JIT the scene's
-/// first build is some 50 ms of the start. Disposing waits for the build, then disposes the engine.
+/// Builds the engine, loads its first scene and runs its start hooks on the thread pool while the
+/// window opens: none of it needs the window (the sound device opens without one), and under
+/// ReadyToRun or JIT the scene's first build and start (the first level dealt) are some 70 ms of the start. Disposing waits for the build, then disposes the engine.
 /// </summary>
 internal sealed class BackgroundEngine : IDisposable
 {
@@ -45,6 +45,7 @@ internal sealed class BackgroundEngine : IDisposable
         try
         {
             built.LoadScene(buildScene);
+            built.StartScene();
             return built;
         }
         catch

@@ -30,6 +30,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Starting_the_scene_ahead_runs_each_start_hook_once_and_the_first_frame_runs_no_other()
+    {
+        using var engine = TestEngine.Create();
+        var journal = new List<string>();
+        engine.LoadScene(scene => scene.CreateObject("a").AddBehaviour<Probe>(p => p.Journal = journal));
+
+        engine.StartScene();
+        Assert.Equal(["probe.Create", "probe.Enabled", "probe.Start"], journal);
+
+        journal.Clear();
+        engine.Tick(TestEngine.Frame);
+        Assert.Equal(["probe.Fixed", "probe.Frame", "probe.AfterFrame"], journal);
+    }
+
+    [Fact]
     public void Creation_hooks_wait_until_the_scene_builder_has_set_every_field()
     {
         using var engine = TestEngine.Create();
