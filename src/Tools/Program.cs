@@ -1,6 +1,7 @@
 using Arrowswap.Tools;
 using Arrowswap.Tools.Levels;
 using Arrowswap.Tools.Prefs;
+using Arrowswap.Tools.Render;
 
-return new CommandDispatcher([PrefsDumpCommand.Command, PrefsSoakCommand.Command, LevelCheckCommand.Command])
+return new CommandDispatcher([PrefsDumpCommand.Command, PrefsSoakCommand.Command, LevelCheckCommand.Command, LevelRenderCommand.Command])
     .Run(args, Console.Out, Console.Error);
