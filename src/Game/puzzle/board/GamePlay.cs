@@ -99,11 +99,12 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     private void LayOut()
     {
         activePlaceCount = 0;
+        var views = poolPlace.EmptyObjects(row * colum);
         for (var r = 0; r < row; r++)
         {
             for (var c = 0; c < colum; c++)
             {
-                var view = poolPlace.EmptyObject;
+                var view = views[activePlaceCount];
                 activePlace.Add(view);
                 view.Init(table[(r * colum) + c], new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r)));
                 activePlaceCount++;
