@@ -9,8 +9,9 @@ using Raylib_cs;
 namespace Arrowswap.Bench.Frames;
 
 /// <summary>
-/// The frame benchmark: a full board drawn by the game's renderer against the limit frame (the same quads
-/// from one atlas in one batch), in one window, unthrottled, in alternating blocks so drift hits both.
+/// The frame benchmark: a board scene (<see cref="FrameScene"/>) drawn by the game's renderer against the
+/// limit frame (the same quads from one atlas in one batch), in one window, unthrottled, in alternating
+/// blocks so drift hits both.
 /// It needs a window, so it runs outside BenchmarkDotNet.
 /// </summary>
 internal static class FrameBenchmark
@@ -23,11 +24,11 @@ internal static class FrameBenchmark
     private const int WarmUpFrames = 120;
     private const int Blocks = 10;
     private const int DefaultFrames = 1200;
-    private const string Usage = "usage: frames [--frames N]  (N measured frames of each kind, at least 10; 1200 by default)";
+    private const string Usage = "usage: frames [--scene cells|level12] [--frames N]  (N measured frames of each kind, at least 10; 1200 by default)";
 
     public static int Run(ReadOnlySpan<string> args)
     {
-        if (!TryParseFrames(args, out var frames))
+        if (!TryParse(args, out var scene, out var frames))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -35,7 +36,8 @@ internal static class FrameBenchmark
 
         using var window = new GameWindow(WindowWidth, WindowHeight);
         Raylib.SetTargetFPS(0);
-        using var host = new BenchEngine(BoardScene.Build, logToConsole: true);
+        using var host = new BenchEngine(scene.Build, logToConsole: true);
+        scene.Prepare(host.Engine);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var fonts = FontSet.TryLoad(assets, host.Log);
         if (fonts is null)
@@ -55,11 +57,11 @@ internal static class FrameBenchmark
             pictures,
             recorder);
         var board = new BoardFrames(host.Engine, renderer, recorder, atlas);
-        Measure(board, frames / Blocks);
+        Measure(board, scene, FrameScene.QuadsOf(host.Engine.Scene), frames / Blocks);
         return 0;
     }
 
-    private static void Measure(BoardFrames board, int framesPerBlock)
+    private static void Measure(BoardFrames board, FrameScene scene, int expectedQuads, int framesPerBlock)
     {
         Repeat(board.Desktop, WarmUpFrames);
         var quads = board.RecordLimitQuads();
@@ -83,15 +85,15 @@ internal static class FrameBenchmark
         var ratio = desktop.Median / limit.Median;
         var measured = desktopTimes.Length;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-            Frame benchmark: {BoardScene.SpriteCount} sprites and {BoardScene.LabelCount} labels in a {WindowWidth}x{WindowHeight} window; {quads} quads a frame
+            Frame benchmark, scene {scene.Name}: {scene.Description}, in a {WindowWidth}x{WindowHeight} window; {quads} quads a frame
             {Blocks} alternating blocks of {framesPerBlock} frames each kind, after {WarmUpFrames} warm-up frames each
             desktop frame: median {desktop.Median:F2} ms, p95 {desktop.P95:F2} ms, {(double)desktopBytes / measured:F1} B allocated a frame
             limit frame:   median {limit.Median:F2} ms, p95 {limit.P95:F2} ms, {(double)limitBytes / measured:F1} B allocated a frame
             ratio desktop/limit (medians): {ratio:F2}x; goal at most {GoalRatio:F1}x: {(ratio <= GoalRatio ? "met" : "missed")}
             """));
-        if (quads != BoardScene.SpriteCount + BoardScene.LabelCount)
+        if (quads != expectedQuads)
         {
-            Console.WriteLine($"warning: the renderer drew {quads} quads, not one per sprite and label ({BoardScene.SpriteCount + BoardScene.LabelCount}).");
+            Console.WriteLine($"warning: the renderer drew {quads} quads, not one per shown sprite and label ({expectedQuads}).");
         }
     }
 
@@ -117,14 +119,26 @@ internal static class FrameBenchmark
         }
     }
 
-    private static bool TryParseFrames(ReadOnlySpan<string> args, out int frames)
+    private static bool TryParse(ReadOnlySpan<string> args, out FrameScene scene, out int frames)
     {
+        scene = FrameScene.All[0];
         frames = DefaultFrames;
-        return args switch
+        while (args is [var name, var value, .. var rest])
         {
-            [] => true,
-            ["--frames", var value] => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= Blocks,
-            _ => false,
-        };
+            switch (name)
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= Blocks:
+                    break;
+                case "--scene" when FrameScene.All.FirstOrDefault(known => known.Name == value) is { } named:
+                    scene = named;
+                    break;
+                default:
+                    return false;
+            }
+
+            args = rest;
+        }
+
+        return args.IsEmpty;
     }
 }

@@ -88,7 +88,12 @@ public sealed class GameObject
         }
 
         ActiveSelf = active;
-        Scene.OnActivationChanged(this);
+
+        // Under an inactive parent the object is inactive in the hierarchy before and after: nothing changes.
+        if (Parent is null || Parent.ActiveInHierarchy)
+        {
+            Scene.OnActivationChanged(this);
+        }
     }
 
     public void SetParent(GameObject? parent, bool keepWorldPosition = false)
@@ -216,6 +221,22 @@ public sealed class GameObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>
+    /// The behaviours a change of activity here can reach: a child that is inactive itself keeps its
+    /// whole branch inactive either way, so its branch is left out.
+    /// </summary>
+    internal void CollectActiveBranch(List<Behaviour> into)
+    {
+        into.AddRange(behaviours);
+        foreach (var child in children)
+        {
+            if (child.ActiveSelf)
+            {
+                child.CollectActiveBranch(into);
+            }
+        }
+    }
 
     internal void Attach(Behaviour behaviour)
     {

@@ -209,7 +209,7 @@ public sealed partial class Scene
         }
 
         var affected = RentList();
-        CollectBehaviours(changed, affected);
+        changed.CollectActiveBranch(affected);
         foreach (var behaviour in affected)
         {
             Refresh(behaviour);

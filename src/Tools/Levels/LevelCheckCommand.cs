@@ -56,16 +56,9 @@ internal static class LevelCheckCommand
 
     private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary)
     {
-        var file = LevelFile.TryLoad(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), out var loadProblem);
-        if (file is null)
+        if (LevelPath.Read(path, out var problem) is not { } level)
         {
-            return [loadProblem!];
-        }
-
-        var reading = LevelReader.Read(file);
-        if (reading.level is not { } level)
-        {
-            return [reading.failure!];
+            return [problem!];
         }
 
         var analysis = new LevelAnalysis(level);

@@ -46,7 +46,7 @@ public sealed class KillRestartTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
         {
-            if (File.Exists(Path.Combine(data, "prefs.db")) && Read(data) is var saved && done(saved))
+            if (TryRead(data) is { } saved && done(saved))
             {
                 return saved;
             }
@@ -56,6 +56,19 @@ public sealed class KillRestartTests : IDisposable
 
         Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
         return [];
+    }
+
+    /// <summary>The store as it stands, or null while the game is still creating it.</summary>
+    private static Dictionary<string, string>? TryRead(string data)
+    {
+        try
+        {
+            return File.Exists(Path.Combine(data, "prefs.db")) ? Read(data) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     private static Dictionary<string, string> Read(string data)

@@ -178,6 +178,45 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Switches_inside_an_inactive_branch_wake_nothing_until_the_branch_is_shown_and_moving_under_it_still_disables()
+    {
+        using var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var root = engine.Scene.CreateObject("root");
+        var shown = engine.Scene.CreateObject("shown", root);
+        var hidden = engine.Scene.CreateObject("hidden", root);
+        var inner = engine.Scene.CreateObject("inner", hidden);
+        var mover = engine.Scene.CreateObject("mover");
+        foreach (var (target, label) in new[] { (shown, "shown"), (hidden, "hidden"), (inner, "inner"), (mover, "mover") })
+        {
+            target.AddBehaviour<Probe>(p =>
+            {
+                p.Journal = journal;
+                p.Label = label;
+            });
+        }
+
+        hidden.SetActive(false);
+        root.SetActive(false);
+        journal.Clear();
+
+        inner.SetActive(false);
+        inner.SetActive(true);
+        hidden.SetActive(true);
+        hidden.SetActive(false);
+        Assert.Empty(journal);
+
+        root.SetActive(true);
+        hidden.SetActive(true);
+        Assert.Equal(["shown.Enabled", "hidden.Enabled", "inner.Enabled"], journal);
+
+        journal.Clear();
+        hidden.SetActive(false);
+        mover.SetParent(hidden);
+        Assert.Equal(["hidden.Disabled", "inner.Disabled", "mover.Disabled"], journal);
+    }
+
+    [Fact]
     public void Object_that_hides_itself_while_being_created_is_never_enabled()
     {
         using var engine = TestEngine.Create();

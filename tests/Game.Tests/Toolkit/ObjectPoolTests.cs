@@ -49,6 +49,41 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Taking_several_at_once_hands_out_what_reads_one_by_one_would_to_a_caller_showing_each()
+    {
+        using var host = new GameHost(_ => { });
+        var (oneByOne, _) = MakePool(host.Engine.Scene, stock: 4);
+        var (atOnce, _) = MakePool(host.Engine.Scene, stock: 4);
+        foreach (var pool in new[] { oneByOne, atOnce })
+        {
+            // Items 0 and 2 in use, and one extra copy made and freed again.
+            pool.Items[0].Show();
+            pool.Items[2].Show();
+            pool.Items[1].Show();
+            pool.Items[3].Show();
+            pool.EmptyObject.Show();
+            pool.Items[1].Hide();
+            pool.Items[3].Hide();
+            pool.extraItem[0].Hide();
+        }
+
+        var expected = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            var item = oneByOne.EmptyObject;
+            item.Show();
+            expected.Add(IndexIn(oneByOne, item));
+        }
+
+        var taken = atOnce.EmptyObjects(5);
+
+        Assert.Equal([1, 3, 4, 5, 6], expected);
+        Assert.Equal(expected, taken.Select(item => IndexIn(atOnce, item)));
+        Assert.Equal(3, atOnce.extraItem.Count);
+        Assert.All(taken, item => Assert.False(item.GetState()));
+    }
+
+    [Fact]
     public void A_pool_with_no_stock_makes_every_item_on_demand_and_reuses_them_after_HideAll()
     {
         using var host = new GameHost(_ => { });
@@ -80,6 +115,10 @@ public class ObjectPoolTests
         Assert.All(pool.Items, item => Assert.True(item.GetState()));
         Assert.Equal(2, pool.lengthItems);
     }
+
+    /// <summary>The item's place in the pool: its stock index, or the stock's length plus its extra index.</summary>
+    private static int IndexIn(ObjectPool<PooledItem> pool, PooledItem item) =>
+        Array.IndexOf(pool.Items, item) is >= 0 and var stock ? stock : pool.Items.Length + pool.extraItem.IndexOf(item);
 
     private static (ObjectPool<PooledItem> Pool, GameObject Container) MakePool(Scene scene, int stock)
     {

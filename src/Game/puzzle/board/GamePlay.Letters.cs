@@ -34,19 +34,10 @@ public sealed partial class GamePlay
     /// <summary>True when the letters shown on the letter cells are, as a multiset, the correct letters.</summary>
     public bool CheckTrue()
     {
-        var shown = LetterCells.Select(view => FirstLetter(view.nowchar)).ToList();
-        var correct = LetterCells.Select(view => FirstLetter(view.cell!.Letter)).ToList();
-        for (var i = correct.Count - 1; i >= 0; i--)
-        {
-            var match = shown.LastIndexOf(correct[i]);
-            if (match >= 0)
-            {
-                shown.RemoveAt(match);
-                correct.RemoveAt(i);
-            }
-        }
-
-        var done = shown.Count == 0 && correct.Count == 0;
+        // Sorted, two equal multisets are equal sequences; matching letter by letter was quadratic in the board.
+        var shown = LetterCells.Select(view => FirstLetter(view.nowchar)).Order().ToArray();
+        var correct = LetterCells.Select(view => FirstLetter(view.cell!.Letter)).Order().ToArray();
+        var done = shown.AsSpan().SequenceEqual(correct);
         Log.Info(done ? "------> Done" : "------> Missing Char");
         return done;
     }

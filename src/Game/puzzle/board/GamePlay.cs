@@ -117,11 +117,12 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     {
         activePlaceCount = 0;
         pivot = BoardPlacement.CentredPivot(row, colum, size);
+        var views = poolPlace.EmptyObjects(row * colum);
         for (var r = 0; r < row; r++)
         {
             for (var c = 0; c < colum; c++)
             {
-                var view = poolPlace.EmptyObject;
+                var view = views[activePlaceCount];
                 activePlace.Add(view);
                 var position = new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r));
                 view.Init(table[(r * colum) + c], position);

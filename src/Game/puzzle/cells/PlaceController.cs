@@ -105,14 +105,13 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
     /// <summary>Shows <paramref name="_cell"/> at a point of the plane, with no letter dealt yet.</summary>
     public void Init(GamePlay.Cell _cell, Vector2 _position)
     {
-        // A view reused from the pool may still hold the wrong mark of its last level; restarting it
-        // below would flash a wrong swap on a cell of the new board.
-        falseObj?.SetActive(false);
-
-        // Off and on again restarts the effects of a view reused from the pool.
-        GameObject.SetActive(true);
+        // Off and on again restarts the effects of a view reused from the pool (a free view is already
+        // off). It is set up while off and shown last, so only the parts it shows wake up, and once.
         GameObject.SetActive(false);
-        GameObject.SetActive(true);
+
+        // A view reused from the pool may still hold the wrong mark of its last level; showing it again
+        // would flash a wrong swap on a cell of the new board.
+        falseObj?.SetActive(false);
 
         cell = _cell;
         nowchar = "";
@@ -142,6 +141,7 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         UpdateState(false);
         Select(false);
         SetColliderOn(true);
+        GameObject.SetActive(true);
     }
 
     /// <summary>Shows a new letter; with <paramref name="showTrue"/> a letter that is now right pops.</summary>

@@ -67,6 +67,41 @@ public sealed class ObjectPool<T>
         }
     }
 
+    /// <summary>
+    /// The items <paramref name="count"/> reads of <see cref="EmptyObject"/> in a row would hand to a caller
+    /// that shows each before the next: the free ones, lowest first, stock before extras, then new copies.
+    /// One pass over the pool, where each read would scan it from the start.
+    /// </summary>
+    public List<T> EmptyObjects(int count)
+    {
+        var free = new List<T>(count);
+        for (var k = 0; k < lengthItems && free.Count < count; k++)
+        {
+            if (!Items[k].GetState())
+            {
+                free.Add(Items[k]);
+            }
+        }
+
+        for (var k = 0; k < lengthExtraItem && free.Count < count; k++)
+        {
+            if (!extraItem[k].GetState())
+            {
+                free.Add(extraItem[k]);
+            }
+        }
+
+        while (free.Count < count)
+        {
+            var extra = CopyOfTemplate(name: null);
+            extraItem.Add(extra);
+            lengthExtraItem++;
+            free.Add(extra);
+        }
+
+        return free;
+    }
+
     internal void Init()
     {
         Template.Hide();
