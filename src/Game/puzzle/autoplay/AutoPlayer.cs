@@ -3,7 +3,6 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Boot;
 
 /// <summary>
 /// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the
@@ -113,7 +112,7 @@ public sealed class AutoPlayer(Scene scene)
     /// <summary>The main menu's play button while the menu is up, where a player returning to the game presses.</summary>
     private Vector2? MenuPlayButton() =>
         GameManager.state == GameManager.State.MainMenu
-        && scene.FindFirst<FirstScreen>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
+        && scene.FindFirst<MainMenu>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
             ? new Vector2(play.GameObject.Position.X, play.GameObject.Position.Y)
             : null;
 
