@@ -30,7 +30,7 @@ public sealed class AutoPlayer(Scene scene)
     private FingerFrame last = new(Vector2.Zero, false);
 
     /// <summary>The part of the screen between the HUD's rows and the tutorial's hint card, where taps reach the board, in screen units.</summary>
-    public RectF TapArea { get; init; } = new(40, 300, 1000, 1060);
+    public RectF TapArea { get; init; } = new(40, 400, 1000, 960);
 
     /// <summary>Swaps made since the last level started.</summary>
     public int Swaps { get; private set; }
