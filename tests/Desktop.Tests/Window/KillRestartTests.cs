@@ -46,7 +46,7 @@ public sealed class KillRestartTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
         {
-            if (File.Exists(Path.Combine(data, "prefs.db")) && Read(data) is var saved && done(saved))
+            if (File.Exists(Path.Combine(data, "prefs.db")) && TryRead(data) is { } saved && done(saved))
             {
                 return saved;
             }
@@ -56,6 +56,19 @@ public sealed class KillRestartTests : IDisposable
 
         Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
         return [];
+    }
+
+    /// <summary>The values, or none while the starting game has made the store's file but not yet its table.</summary>
+    private static Dictionary<string, string>? TryRead(string data)
+    {
+        try
+        {
+            return Read(data);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     private static Dictionary<string, string> Read(string data)
