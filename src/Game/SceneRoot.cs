@@ -43,7 +43,7 @@ public static class SceneRoot
         var canvas = scene.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
         var hud = HudLayout.Build(canvas, config);
-        var mainMenu = FirstScreenLayout.Build(canvas);
+        var mainMenu = MainMenuLayout.Build(canvas);
 
         // Over the HUD and the main menu alike, so reward icons land on one counter.
         CoinCounter.Build(canvas);
@@ -51,6 +51,13 @@ public static class SceneRoot
         pages.AddBehaviour<Canvas>(c => c.SortOrder = PagesSortOrder);
         BuyPowerUpPageLayout.Build(pages);
         var preLevel = PreLevelLayout.Build(pages, config);
+        var links = LinkSettings.Load(dataFolder, scene.Engine.Log);
+        PausePageLayout.Build(pages);
+        SettingPageLayout.Build(pages, links);
+        RateLayout.Build(pages, links);
+        var adSettings = DisplayAdSettings.Load(dataFolder, scene.Engine.Log);
+        ExitLayout.Build(scene, adSettings);
+        var interstitial = AdsSetup.Add(scene, adSettings);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);
@@ -72,6 +79,6 @@ public static class SceneRoot
         preLevel.levelManager = levels;
 
         // Last, so that every state listener has joined before the manager sets the first state.
-        scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
+        scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>(m => m.banner = interstitial);
     }
 }

@@ -7,6 +7,9 @@ internal sealed class RecordingPlatform : IPlatform
 {
     public List<string> Opened { get; } = [];
 
+    /// <summary>Link schemes that no program here opens, as a phone without the store app.</summary>
+    public HashSet<string> Unopenable { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public bool IsDevelopmentBuild { get; init; }
 
     public string DeviceId => "test-device";
@@ -18,7 +21,7 @@ internal sealed class RecordingPlatform : IPlatform
     public bool OpenUrl(string url)
     {
         Opened.Add(url);
-        return true;
+        return !Unopenable.Any(scheme => url.StartsWith(scheme + ":", StringComparison.OrdinalIgnoreCase));
     }
 
     public bool IsPackageInstalled(string packageId) => false;

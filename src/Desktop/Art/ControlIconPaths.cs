@@ -55,6 +55,15 @@ internal static class ControlIconPaths
         return PathKit.Union(handle, softBasket, leftWheel, rightWheel);
     }
 
+    public static SKPath Close()
+    {
+        using var fall = PathKit.Polyline(new(22, 22), new(78, 78));
+        using var rise = PathKit.Polyline(new(22, 78), new(78, 22));
+        using var fallStroke = PathKit.Stroke(fall, 16);
+        using var riseStroke = PathKit.Stroke(rise, 16);
+        return PathKit.Union(fallStroke, riseStroke);
+    }
+
     public static SKPath SoundOn()
     {
         using var speaker = Speaker();

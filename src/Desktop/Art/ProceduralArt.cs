@@ -27,6 +27,7 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.Pause] = Icon(ControlIconPaths.Pause),
         [SpriteArt.Home] = Icon(ControlIconPaths.Home),
         [SpriteArt.Cart] = Icon(ControlIconPaths.Cart),
+        [SpriteArt.Close] = Icon(ControlIconPaths.Close),
         [SpriteArt.SoundOn] = Icon(ControlIconPaths.SoundOn),
         [SpriteArt.SoundOff] = Icon(ControlIconPaths.SoundOff),
         [SpriteArt.Hand] = Icon(HelperIconPaths.Hand),

@@ -38,6 +38,7 @@ public static class SpriteArt
     public const string Pause = "icon-pause";
     public const string Home = "icon-home";
     public const string Cart = "icon-cart";
+    public const string Close = "icon-close";
     public const string Hand = "icon-hand";
     public const string SoundOn = "icon-sound-on";
     public const string SoundOff = "icon-sound-off";

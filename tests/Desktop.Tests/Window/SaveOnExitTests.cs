@@ -42,6 +42,18 @@ public sealed class SaveOnExitTests : IDisposable
         AssertSavedBeforeClosing(data, game);
     }
 
+    [Fact]
+    public void The_exit_dialogs_exit_button_runs_the_save_broadcast_before_the_game_closes()
+    {
+        var data = Path.Combine(scratch, "exit-data");
+        var script = Path.Combine(scratch, "exit.txt");
+        File.WriteAllText(script, "20 key Escape\n22 keyup Escape\n40 tap 540 430 # the dialog's exit button\n");
+        using var game = GameProcess.Start(scratch, "--script", script, "--data-dir", data);
+        game.WaitForExit();
+
+        AssertSavedBeforeClosing(data, game);
+    }
+
     private static void AssertSavedBeforeClosing(string data, GameProcess game)
     {
         Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");

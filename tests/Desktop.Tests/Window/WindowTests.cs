@@ -24,11 +24,11 @@ public sealed class WindowTests : IDisposable
 
         // The level name (330 x 90 at (615, 1830)), the coin counter's amount (230 x 90 at (244, 1828)),
         // the letters of the board's three letter columns, centred by the camera, and a power-up's name at the bottom.
-        (float X, float Y, float Width, float Height)[] inked = [(450, 1785, 330, 90), (129, 1783, 230, 90), (290, 780, 380, 370), (620, 125, 260, 90)];
+        (float X, float Y, float Width, float Height)[] inked = [(450, 1785, 330, 90), (129, 1783, 230, 90), (290, 780, 380, 370), (620, 245, 260, 90)];
         Assert.All(inked, l => Assert.True(
             shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
             $"too few dark pixels at ({l.X}, {l.Y})"));
-        Assert.Equal(0, shot.Count(100, 300, 880, 160, Screenshot.IsDark));
+        Assert.Equal(0, shot.Count(100, 420, 880, 200, Screenshot.IsDark));
     }
 
     [Fact]

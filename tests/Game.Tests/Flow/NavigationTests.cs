@@ -83,7 +83,7 @@ public class NavigationTests
         Action run = operation switch
         {
             nameof(ShowPreLevel) => ShowPreLevel,
-            nameof(MainMenu) => MainMenu,
+            nameof(MainMenu) => GameManager.MainMenu,
             _ => OpenShop,
         };
         run();

@@ -1,5 +1,4 @@
 using Arrowswap.Engine.Animation;
-using Arrowswap.Game.Boot;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
@@ -68,7 +67,7 @@ public class PageTests
         using var table = new PlayTable();
         var settings = new ShowCounter();
         setting = settings;
-        var menu = table.Host.Engine.Scene.FindFirst<FirstScreen>()!;
+        var menu = table.Host.Engine.Scene.FindFirst<MainMenu>()!;
 
         table.Press(table.Hud.setting_btn!);
         Assert.Equal((1, State.GamePlay), (settings.Shown, state));

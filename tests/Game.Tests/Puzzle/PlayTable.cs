@@ -13,12 +13,19 @@ namespace Arrowswap.Game.Tests.Puzzle;
 internal sealed class PlayTable : IDisposable
 {
     public PlayTable()
+        : this(new GameHost())
     {
+    }
+
+    /// <summary>The same table over a game already built, such as one restarted on an earlier game's folder.</summary>
+    public PlayTable(GameHost host)
+    {
+        Host = host;
         Host.Frames(1);
         Host.Engine.Audio.Played += play => Heard.Add(play.Clip.Name);
     }
 
-    public GameHost Host { get; } = new();
+    public GameHost Host { get; }
 
     public List<string> Heard { get; } = [];
 

@@ -1,4 +1,5 @@
 using Arrowswap.Engine;
+using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
@@ -21,15 +22,17 @@ internal sealed class GameHost : IDisposable
     private bool handedOver;
     private bool closed;
 
-    public GameHost(Action<Scene>? build = null, bool development = false)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development)
+    /// <param name="displayAds">The ad network's banners, native ads and interstitials; by default none, whose every request fails.</param>
+    public GameHost(Action<Scene>? build = null, bool development = false, IDisplayAds? displayAds = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork())
     {
     }
 
-    private GameHost(TempFolder folder, Action<Scene> build, bool development)
+    private GameHost(TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds)
     {
         this.folder = folder;
         this.build = build;
+        DisplayAds = displayAds;
         Platform = new RecordingPlatform { IsDevelopmentBuild = development };
         prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
         Engine = new GameEngine(new EngineServices
@@ -38,6 +41,7 @@ internal sealed class GameHost : IDisposable
             Platform = Platform,
             Analytics = Analytics,
             Log = Log.DebugLog,
+            DisplayAds = displayAds,
             Seed = 1,
         });
 
@@ -57,6 +61,8 @@ internal sealed class GameHost : IDisposable
 
     public RecordingPlatform Platform { get; }
 
+    public IDisplayAds DisplayAds { get; }
+
     public RecordingAnalytics Analytics { get; } = new();
 
     public void Frames(int count, float seconds = Frame)
@@ -72,7 +78,7 @@ internal sealed class GameHost : IDisposable
     {
         Close();
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds);
     }
 
     public void Dispose()

@@ -42,10 +42,10 @@ public sealed class HUD : PageStructure
     public override void Init()
     {
         base.Init();
-        Bind(pause_btn, Pause);
-        Bind(shop_btn, ShowShop);
-        Bind(setting_btn, ShowSetting);
-        Bind(main_btn, GoMainMenu);
+        PageKit.Bind(pause_btn, Pause);
+        PageKit.Bind(shop_btn, ShowShop);
+        PageKit.Bind(setting_btn, ShowSetting);
+        PageKit.Bind(main_btn, GoMainMenu);
     }
 
     public override void Show()
@@ -116,13 +116,6 @@ public sealed class HUD : PageStructure
 
     public void ShowReward(CurrencyManager.CurrencyNeeded amount) => rewardLvl?.Show(amount);
 
-    private static void Bind(ButtonController? button, Action action)
-    {
-        if (button is not null)
-        {
-            button.onClick = action;
-        }
-    }
 
     private void OnBoard(Action<IBoard> act)
     {

@@ -36,7 +36,8 @@ internal static class HudLayout
 
         // A large board pans under the bars; they take the taps that land on them, so a hidden cell is never picked.
         Bar(root, "top_bar", new Vector2(540, 1760), new Vector2(1080, 320), towardsBoard: -1);
-        Bar(root, "bottom_bar", new Vector2(540, 150), new Vector2(1080, 300), towardsBoard: 1);
+        // The bottom row stands above the ad banner along the screen's bottom edge.
+        Bar(root, "bottom_bar", new Vector2(540, 195), new Vector2(1080, 390), towardsBoard: 1);
 
         var level = Ui.Label(root, "level_txt", new Vector2(615, TopRow + 10), new Vector2(330, 90), "", 60, TextWeight.Bold, Palette.Ink);
         var reward = PageKit.AmountView(root, "rewardLvl", new Vector2(615, TopRow - 72), 52, Palette.SoftInk);
@@ -47,8 +48,8 @@ internal static class HudLayout
 
         var trueAni = TrueBadge(root, new Vector2(540, 1560));
         var marker = HintMarkerPill(root, new Vector2(540, 360));
-        var powerUp01 = PowerUpButton(root, "powerUp_01", new Vector2(790, 170), SpriteArt.Magnet, Palette.Button, PowerUp01Label, config, config.pricePowerUp_01);
-        var powerUp02 = PowerUpButton(root, "powerUp_02", new Vector2(290, 170), SpriteArt.Bulb, Palette.Gold, PowerUp02Label, config, config.pricePowerUp_02);
+        var powerUp01 = PowerUpButton(root, "powerUp_01", new Vector2(790, 290), SpriteArt.Magnet, Palette.Button, PowerUp01Label, config, config.pricePowerUp_01);
+        var powerUp02 = PowerUpButton(root, "powerUp_02", new Vector2(290, 290), SpriteArt.Bulb, Palette.Gold, PowerUp02Label, config, config.pricePowerUp_02);
 
         var hud = holder.AddBehaviour<HUD>(h =>
         {

@@ -15,6 +15,15 @@ internal static class PageKit
 
     public static readonly Vector2 ScreenCentre = new(540, 960);
 
+    /// <summary>Binds a button that may be absent from the page.</summary>
+    public static void Bind(ButtonController? button, Action action)
+    {
+        if (button is not null)
+        {
+            button.onClick = action;
+        }
+    }
+
     /// <summary>A pill-shaped game button: filled for the main action, outlined in the button colour for the other.</summary>
     public static ButtonController PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color fill, bool outline)
     {
@@ -23,6 +32,27 @@ internal static class PageKit
         button.AddBehaviour<Button>();
         return button.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
     }
+
+    /// <summary>A labelled pill: the page's main action filled in the primary colour, another outlined; an icon, when given, stands on the label's right.</summary>
+    public static ButtonController LabelledPill(GameObject parent, string name, Vector2 at, Vector2 size, string label, bool primary, string? art = null)
+    {
+        var button = PillButton(parent, name, at, size, primary ? Palette.Primary : Palette.Card, outline: !primary);
+        var ink = primary ? Color.White : Palette.Button;
+        var iconSize = size.Y * 0.55f;
+        var shift = 0f;
+        if (art is not null)
+        {
+            Ui.Icon(button.GameObject, "icon", new Vector2((size.X / 2) - (size.Y * 0.6f), 0), art, iconSize, ink);
+            shift = iconSize * 0.6f;
+        }
+
+        Ui.Label(button.GameObject, "label_txt", new Vector2(-shift, 0), new Vector2((size.X * 0.8f) - (2 * shift), size.Y * 0.7f), label, size.Y * 0.45f, TextWeight.Bold, ink);
+        return button;
+    }
+
+    /// <summary>A card's title, in bold ink across its top.</summary>
+    public static TextLabel Title(GameObject card, string text, float y) =>
+        Ui.Label(card, "title_txt", new Vector2(0, y), new Vector2(700, 110), text, 72, TextWeight.Bold, Palette.Ink);
 
     /// <summary>A round button in the button colour with a white icon: at least 120 units across, as a finger needs.</summary>
     public static ButtonController RoundButton(GameObject parent, string name, Vector2 at, string art)

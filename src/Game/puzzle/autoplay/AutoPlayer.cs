@@ -3,7 +3,6 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Boot;
 
 /// <summary>
 /// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the
@@ -31,7 +30,7 @@ public sealed class AutoPlayer(Scene scene)
     private FingerFrame last = new(Vector2.Zero, false);
 
     /// <summary>The part of the screen between the HUD's rows and the tutorial's hint card, where taps reach the board, in screen units.</summary>
-    public RectF TapArea { get; init; } = new(40, 300, 1000, 1060);
+    public RectF TapArea { get; init; } = new(40, 400, 1000, 960);
 
     /// <summary>Swaps made since the last level started.</summary>
     public int Swaps { get; private set; }
@@ -113,7 +112,7 @@ public sealed class AutoPlayer(Scene scene)
     /// <summary>The main menu's play button while the menu is up, where a player returning to the game presses.</summary>
     private Vector2? MenuPlayButton() =>
         GameManager.state == GameManager.State.MainMenu
-        && scene.FindFirst<FirstScreen>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
+        && scene.FindFirst<MainMenu>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
             ? new Vector2(play.GameObject.Position.X, play.GameObject.Position.Y)
             : null;
 

@@ -4,13 +4,12 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
-using Arrowswap.Game.Boot;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 
 [Collection(HeadlessHost.Collection)]
-public class FirstScreenTests
+public class MainMenuTests
 {
     private static readonly InputScript NoInput = InputScript.Parse("");
 
@@ -54,7 +53,7 @@ public class FirstScreenTests
         host.Engine.Prefs.SetInt(LevelManager.IndexLevelKey, 1);
         host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
         var scene = host.Engine.Scene;
-        var menu = scene.FindFirst<FirstScreen>()!;
+        var menu = scene.FindFirst<MainMenu>()!;
         var hud = scene.FindFirst<HUD>()!;
         host.Frame(NoInput);
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Boot;
+
+/// <summary>Builds the settings page: the sound switch, the two messenger channels and the close button.</summary>
+internal static class SettingPageLayout
+{
+    public const string TitleLabel = "تنظیمات";
+    public const string SoundLabel = "صدا";
+    public const string EitaaLabel = "کانال ما در ایتا";
+    public const string TelegramLabel = "کانال ما در تلگرام";
+    public const string BackLabel = "بستن";
+
+    private static readonly Color On = Color.FromHex("#2BB673");
+    private static readonly Color Off = Color.FromHex("#C9C2B4");
+
+    public static SettingPage Build(GameObject canvas, LinkSettings links)
+    {
+        var page = Ui.Child(canvas, nameof(SettingPage), Vector2.Zero);
+        var card = PageKit.DimmedCard(page, new Vector2(820, 1000), out var root);
+        PageKit.Title(card, TitleLabel, 390);
+
+        var row = Ui.Child(card, "sound_row", new Vector2(0, 220));
+        Ui.Rounded(row, new Vector2(700, 150), 40, Palette.Paper).RaycastTarget = false;
+        Ui.Icon(row, "icon", new Vector2(275, 0), SpriteArt.SoundOn, 80, Palette.Button);
+        Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SoundLabel, 56, TextWeight.Bold, Palette.Ink);
+        var toggle = Switch(row, new Vector2(-220, 0));
+
+        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, 20), new Vector2(600, 120), EitaaLabel, primary: false);
+        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -130), new Vector2(600, 120), TelegramLabel, primary: false);
+        var back = PageKit.LabelledPill(card, "back_btn", new Vector2(0, -340), new Vector2(460, 130), BackLabel, primary: true);
+
+        return page.AddBehaviour<SettingPage>(p =>
+        {
+            p.root = root;
+            p.sound_toggle = toggle;
+            p.eitaa = links.eitaa;
+            p.telegram = links.telegram;
+            p.eitaa_btn = eitaa;
+            p.tel_btn = telegram;
+            p.back_btn = back;
+        });
+    }
+
+    /// <summary>An on/off switch: a grey track with the knob on the left, covered while on by a green one with the knob on the right.</summary>
+    private static Toggle Switch(GameObject parent, Vector2 at)
+    {
+        var holder = Ui.Child(parent, "sound_toggle", at);
+        var track = new Vector2(180, 96);
+        Ui.Rounded(holder, track, track.Y, Off);
+        Knob(holder, new Vector2(-42, 0));
+        var on = Ui.Child(holder, "on", Vector2.Zero);
+        var onTrack = Ui.Rounded(on, track, track.Y, On);
+        onTrack.RaycastTarget = false;
+        Knob(on, new Vector2(42, 0));
+        return holder.AddBehaviour<Toggle>(t => t.Graphic = onTrack);
+    }
+
+    private static void Knob(GameObject track, Vector2 at) =>
+        Ui.Rounded(Ui.Child(track, "knob", at), new Vector2(80, 80), 80, Palette.Card).RaycastTarget = false;
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Serialization;
+using Arrowswap.Engine.Logging;
+
+/// <summary>The zone ids of the banner, native and interstitial ads, and how often the interstitial shows.</summary>
+public sealed class DisplayAdSettings
+{
+    public const string FileName = "display-ads.json";
+
+    public string bannerPlacement = "sss";
+
+    public string nativeZoneId = AdsBanner.DefaultZoneId;
+
+    public string interstitialZoneId = AdsBannerInterstitial.DefaultZoneId;
+
+    /// <summary>The interstitial shows on every such call.</summary>
+    public int interstitialDelaycall = 2;
+
+    /// <summary>Reads <see cref="FileName"/> from <paramref name="dataFolder"/>; without it the default zone ids stand.</summary>
+    public static DisplayAdSettings Load(string dataFolder, DebugLog log)
+    {
+        var read = DesignerData.Read(dataFolder, FileName, DisplayAdSettingsJson.Default.DisplayAdSettings, log);
+        if (read is null)
+        {
+            log.Error($"{FileName}: the default ad zone ids stand, which the ad network does not know.");
+            return new DisplayAdSettings();
+        }
+
+        var defaults = new DisplayAdSettings();
+        read.bannerPlacement ??= defaults.bannerPlacement;
+        read.nativeZoneId ??= defaults.nativeZoneId;
+        read.interstitialZoneId ??= defaults.interstitialZoneId;
+        return read;
+    }
+}
+
+[JsonSourceGenerationOptions(
+    PropertyNameCaseInsensitive = true,
+    IncludeFields = true,
+    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(DisplayAdSettings))]
+internal sealed partial class DisplayAdSettingsJson : JsonSerializerContext;

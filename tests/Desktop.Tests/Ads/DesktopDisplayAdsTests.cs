@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Arrowswap.Desktop.Ads;
+using Arrowswap.Desktop.Input;
+using Arrowswap.Desktop.Tests.Hosting;
+using Arrowswap.Desktop.Tests.Platform;
+using Arrowswap.Engine.Ads;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+
+namespace Arrowswap.Desktop.Tests.Ads;
+
+[Collection(HeadlessHost.Collection)]
+public class DesktopDisplayAdsTests
+{
+    private static readonly InputScript NoInput = InputScript.Parse("");
+
+    [Fact]
+    public void A_request_answers_on_a_later_frame_after_the_delay_and_its_banner_is_a_labelled_sheet_until_destroyed()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.LoadScene(_ => { });
+        var ads = new DesktopDisplayAds(new StandInSettings(0.05, Fail: false), host.Engine.Log);
+        var answers = new List<string>();
+        var mainThread = Environment.CurrentManagedThreadId;
+
+        ads.RequestBanner("zone", 320, 50, id => answers.Add($"{id} on {Environment.CurrentManagedThreadId}"), answers.Add);
+        Assert.Empty(answers);
+        FramesUntil(host, () => answers.Count > 0);
+
+        Assert.Equal([$"banner-1 on {mainThread}"], answers);
+        var seen = 0;
+        ads.ShowBanner("banner-1", new DisplayAdEvents { Impression = () => seen++ });
+        var sheet = host.Engine.Scene.FindObject("ad_banner");
+        Assert.NotNull(sheet);
+        Assert.Equal(1, seen);
+        Assert.Contains(AdUi.AdLabel, LabelsUnder(sheet));
+
+        ads.DestroyBanner("banner-1");
+        host.Frame(NoInput);
+        Assert.Null(host.Engine.Scene.FindObject("ad_banner"));
+    }
+
+    [Fact]
+    public void Set_to_fail_every_request_fails_and_an_interstitial_never_loaded_shows_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.LoadScene(_ => { });
+        var ads = new DesktopDisplayAds(new StandInSettings(0, Fail: true), host.Engine.Log);
+        var errors = new List<string>();
+
+        ads.RequestInterstitial("zone", _ => errors.Add("loaded"), errors.Add);
+        ads.RequestNative("zone", _ => errors.Add("loaded"), errors.Add);
+        host.Frame(NoInput);
+        ads.ShowInterstitial("interstitial-1");
+
+        Assert.Equal([DesktopDisplayAds.FailedOnPurpose, DesktopDisplayAds.FailedOnPurpose], errors);
+        Assert.Null(host.Engine.Scene.FindObject("ad_interstitial"));
+    }
+
+    [Theory]
+    [InlineData("{ \"desktopStandIn\": { \"answerSeconds\": 2, \"fail\": true } }", 2, true, false)]
+    [InlineData("{ \"desktopStandIn\": { \"answerSeconds\": -1, \"fail\": true } }", 0.5, true, true)]
+    [InlineData("{ \"bannerPlacement\": \"x\" }", 0.5, false, true)]
+    [InlineData("not json", 0.5, false, true)]
+    public void The_settings_come_from_the_ad_file_and_a_bad_one_leaves_the_defaults_with_a_log_line(string json, double seconds, bool fail, bool logged)
+    {
+        using var folder = new PlatformFolder();
+        File.WriteAllText(folder.File(StandInSettings.FileName), json);
+
+        Assert.Equal(new StandInSettings(seconds, fail), StandInSettings.Load(folder.Path, folder.Log));
+        Assert.Equal(logged, folder.LogLines().Any(line => line.Contains(StandInSettings.FileName, StringComparison.Ordinal)));
+    }
+
+    private static void FramesUntil(HeadlessHost host, Func<bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(10);
+            host.Frame(NoInput);
+        }
+    }
+
+    private static IEnumerable<string> LabelsUnder(GameObject root) =>
+        root.Children.SelectMany(child => LabelsUnder(child)).Prepend(root.GetBehaviour<TextLabel>()?.Text ?? "");
+}
