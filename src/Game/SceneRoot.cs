@@ -51,6 +51,11 @@ public static class SceneRoot
         pages.AddBehaviour<Canvas>(c => c.SortOrder = PagesSortOrder);
         BuyPowerUpPageLayout.Build(pages);
         var preLevel = PreLevelLayout.Build(pages, config);
+        var ads = RewardedAdsData.Load(dataFolder, scene.Engine.Log);
+        AdsSetup.Add(scene);
+        WinLayout.Build(pages, ads, scene.Engine.Log);
+        GameOverLayout.Build(pages, ads, scene.Engine.Log);
+        ExtraChanceLayout.Build(pages);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);

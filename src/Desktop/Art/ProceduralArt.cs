@@ -29,6 +29,7 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.Cart] = Icon(ControlIconPaths.Cart),
         [SpriteArt.SoundOn] = Icon(ControlIconPaths.SoundOn),
         [SpriteArt.SoundOff] = Icon(ControlIconPaths.SoundOff),
+        [SpriteArt.Video] = Icon(ControlIconPaths.Video),
         [SpriteArt.Hand] = Icon(HelperIconPaths.Hand),
         [SpriteArt.Bulb] = Icon(HelperIconPaths.Bulb),
         [SpriteArt.Magnet] = Icon(HelperIconPaths.Magnet),
