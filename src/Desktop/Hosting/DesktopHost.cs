@@ -1,3 +1,4 @@
+using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Art;
 using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Input;
@@ -45,6 +46,7 @@ internal static class DesktopHost
                 Platform = new DesktopPlatform(startup.Log, folder.DeviceIdFile, options.Development),
                 Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
                 AudioBackend = new RaylibAudioBackend(),
+                RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
             },
