@@ -1,4 +1,5 @@
 using Arrowswap.Engine;
+using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
@@ -18,18 +19,24 @@ internal sealed class GameHost : IDisposable
     private readonly TempFolder folder;
     private readonly Action<Scene> build;
     private readonly SqlitePreferences prefs;
+    private readonly IRewardedAds? rewardedAds;
+    private readonly TimeProvider clock;
     private bool handedOver;
     private bool closed;
 
-    public GameHost(Action<Scene>? build = null, bool development = false)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development)
+    /// <param name="rewardedAds">The ad network's rewarded videos; none, whose every request fails, unless given.</param>
+    /// <param name="clock">The wall clock; the system's unless given. Both are kept across <see cref="Restart"/>.</param>
+    public GameHost(Action<Scene>? build = null, bool development = false, IRewardedAds? rewardedAds = null, TimeProvider? clock = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, rewardedAds, clock ?? TimeProvider.System)
     {
     }
 
-    private GameHost(TempFolder folder, Action<Scene> build, bool development)
+    private GameHost(TempFolder folder, Action<Scene> build, bool development, IRewardedAds? rewardedAds, TimeProvider clock)
     {
         this.folder = folder;
         this.build = build;
+        this.rewardedAds = rewardedAds;
+        this.clock = clock;
         Platform = new RecordingPlatform { IsDevelopmentBuild = development };
         prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
         Engine = new GameEngine(new EngineServices
@@ -38,6 +45,8 @@ internal sealed class GameHost : IDisposable
             Platform = Platform,
             Analytics = Analytics,
             Log = Log.DebugLog,
+            RewardedAds = rewardedAds ?? new NoAdNetwork(),
+            Clock = clock,
             Seed = 1,
         });
 
@@ -72,7 +81,7 @@ internal sealed class GameHost : IDisposable
     {
         Close();
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, rewardedAds, clock);
     }
 
     public void Dispose()
