@@ -42,6 +42,7 @@ public sealed class GameEngine : IDisposable
         Analytics = services.Analytics;
         RewardedAds = services.RewardedAds;
         DisplayAds = services.DisplayAds;
+        Clock = services.Clock;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
         Audio = new AudioSystem(services.AudioBackend, Time, Log);
@@ -59,6 +60,9 @@ public sealed class GameEngine : IDisposable
     public IRewardedAds RewardedAds { get; }
 
     public IDisplayAds DisplayAds { get; }
+
+    /// <summary>The wall clock and the local time zone.</summary>
+    public TimeProvider Clock { get; }
 
     public InputState Input { get; } = new();
 

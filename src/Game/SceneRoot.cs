@@ -58,6 +58,10 @@ public static class SceneRoot
         var adSettings = DisplayAdSettings.Load(dataFolder, scene.Engine.Log);
         ExitLayout.Build(scene, adSettings);
         var interstitial = AdsSetup.Add(scene, adSettings);
+        var ads = RewardedAdsData.Load(dataFolder, scene.Engine.Log);
+        WinLayout.Build(pages, ads, scene.Engine.Log);
+        GameOverLayout.Build(pages, ads, scene.Engine.Log);
+        ExtraChanceLayout.Build(pages);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);

@@ -43,5 +43,5 @@ internal sealed class RecordingAnalytics : IAnalytics
     public void Business(string currency, int amount, string itemType, string itemId, string cartType) =>
         Events.Add($"business:{itemId}");
 
-    public void Ad(AdAction action, AdType adType, string network, string placement) => Events.Add($"ad:{action}");
+    public void Ad(AdAction action, AdType adType, string network, string placement) => Events.Add($"ad:{action}:{adType}:{network}:{placement}");
 }

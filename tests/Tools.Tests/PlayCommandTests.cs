@@ -18,17 +18,18 @@ public sealed class PlayCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_run_wins_the_first_level_and_a_second_run_on_the_same_folder_goes_on_from_the_main_menu()
+    public void A_run_plays_level_after_level_through_the_win_page_and_a_second_run_on_the_same_folder_goes_on_from_the_main_menu()
     {
         var data = folder.File("player");
 
-        var first = Play("--levels", "1", "--data-dir", data, "--seed", "3");
+        var first = Play("--levels", "2", "--data-dir", data, "--seed", "3");
         var second = Play("--levels", "1", "--data-dir", data, "--seed", "3");
 
+        // 200 coins at the start, and each level's reward of 25 counted once it has landed.
         Assert.True(first.ExitCode == 0, first.Error);
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 200 coins\n$", first.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins\nlevel 2: [1-9]\d* swaps, 250 coins\n$", first.Output.ReplaceLineEndings("\n"));
         Assert.True(second.ExitCode == 0, second.Error);
-        Assert.Matches(@"^level 2: [1-9]\d* swaps, 200 coins\n$", second.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^level 3: [1-9]\d* swaps, 275 coins\n$", second.Output.ReplaceLineEndings("\n"));
     }
 
     [Theory]

@@ -86,6 +86,15 @@ internal static class ControlIconPaths
         return PathKit.Union(speaker, mark);
     }
 
+    /// <summary>A screen with a play mark cut out of it: the button of a rewarded video.</summary>
+    public static SKPath Video()
+    {
+        using var screen = PathKit.RoundRect(6, 18, 94, 82, 16);
+        using var play = PathKit.Polygon(new(40, 33), new(68, 50), new(40, 67));
+        using var softPlay = PathKit.Soften(play, 3);
+        return PathKit.Cut(screen, softPlay);
+    }
+
     private static SKPath Speaker()
     {
         using var box = PathKit.Polygon(new(10, 38), new(26, 38), new(48, 18), new(48, 82), new(26, 62), new(10, 62));

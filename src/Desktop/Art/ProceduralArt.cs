@@ -30,6 +30,7 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.Close] = Icon(ControlIconPaths.Close),
         [SpriteArt.SoundOn] = Icon(ControlIconPaths.SoundOn),
         [SpriteArt.SoundOff] = Icon(ControlIconPaths.SoundOff),
+        [SpriteArt.Video] = Icon(ControlIconPaths.Video),
         [SpriteArt.Hand] = Icon(HelperIconPaths.Hand),
         [SpriteArt.Bulb] = Icon(HelperIconPaths.Bulb),
         [SpriteArt.Magnet] = Icon(HelperIconPaths.Magnet),

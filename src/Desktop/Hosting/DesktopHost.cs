@@ -47,6 +47,7 @@ internal static class DesktopHost
                 Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
+                RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
             },

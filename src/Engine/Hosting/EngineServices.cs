@@ -25,6 +25,9 @@ public sealed class EngineServices
     /// <summary>The ad network's banners, native ads and interstitials; by default none, whose every request fails.</summary>
     public IDisplayAds DisplayAds { get; init; } = new NoAdNetwork();
 
+    /// <summary>The wall clock and the local time zone, for what counts days; the system's by default.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
 }

@@ -44,4 +44,5 @@ public static class SpriteArt
     public const string SoundOff = "icon-sound-off";
     public const string Bulb = "icon-bulb";
     public const string Magnet = "icon-magnet";
+    public const string Video = "icon-video";
 }

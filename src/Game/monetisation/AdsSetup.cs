@@ -15,7 +15,6 @@ internal static class AdsSetup
         }
 
         var ads = scene.CreateObject(nameof(AdsController));
-        scene.KeepAcrossReload(ads);
         ads.AddBehaviour<AdsController>(c => c.bannerPlacement = settings.bannerPlacement);
         return ads.AddBehaviour<AdsBannerInterstitial>(i =>
         {

@@ -11,7 +11,8 @@ namespace Arrowswap.Tools.Play;
 
 /// <summary>
 /// Runs the game's own scene with no window on a virtual clock of 60 frames a second, lets the automatic
-/// player solve levels through the touch path, and prints one line per level won.
+/// player solve levels through the touch path and leave each win page, and prints one line per level
+/// won once its reward has landed.
 /// </summary>
 internal static class PlayCommand
 {
@@ -20,8 +21,8 @@ internal static class PlayCommand
     /// <summary>Virtual seconds a level may take before the run is given up as stuck.</summary>
     private const int SecondsPerLevel = 1200;
 
-    /// <summary>Virtual seconds from a win to the next level being in play.</summary>
-    private const int SecondsToNextLevel = 60;
+    /// <summary>Virtual seconds from a win to its reward having landed.</summary>
+    private const int SecondsToLand = 60;
 
     public static ToolCommand Command { get; } = new(
         "play",
@@ -74,24 +75,27 @@ internal static class PlayCommand
     private static string? PlayUntil(int levels, GameEngine engine, AutoplaySession session, PrimaryFinger finger)
     {
         var framesLeft = SecondsPerLevel * 60;
-        var wonBefore = 0;
+        var betweenBefore = false;
         while (session.LevelsWon < levels)
         {
             var frame = session.NextFrame();
             finger.Feed(engine.Input, frame.At, frame.Held);
             engine.RunFrame(FrameSeconds);
-            if (session.LevelsWon > wonBefore)
+
+            // Each win, and each reward landed, starts the clock of the next step again.
+            if (session.BetweenLevels != betweenBefore)
             {
-                wonBefore = session.LevelsWon;
-                framesLeft = SecondsToNextLevel * 60;
+                betweenBefore = session.BetweenLevels;
+                framesLeft = (betweenBefore ? SecondsToLand : SecondsPerLevel) * 60;
             }
             else if (--framesLeft == 0)
             {
                 return session.BetweenLevels
-                    ? $"After {session.LevelsWon} level(s) won the game did not go on to the next level within {SecondsToNextLevel} s."
+                    ? $"Level {session.LevelsWon + 1} was won, but its reward had not landed {SecondsToLand} s later."
                     : $"Level {session.LevelsWon + 1} was not won within {SecondsPerLevel} s of play.";
             }
         }
+
 
         return null;
     }

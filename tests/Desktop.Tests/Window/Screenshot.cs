@@ -45,9 +45,6 @@ internal sealed class Screenshot
     /// <summary>The coins' gold: strong red, less green, little blue.</summary>
     public static bool IsGold(SKColor pixel) => pixel.Red > 190 && pixel.Green is > 120 and < 215 && pixel.Blue < 80;
 
-    /// <summary>The right cells' green, #2BB673.</summary>
-    public static bool IsRightGreen(SKColor pixel) => pixel.Red < 90 && pixel.Green > 150 && pixel.Blue is > 80 and < 150;
-
     public static bool IsDark(SKColor pixel) => (0.299f * pixel.Red) + (0.587f * pixel.Green) + (0.114f * pixel.Blue) < 110f;
 
     private IEnumerable<SKColor> PixelsIn(float x, float y, float width, float height)

@@ -53,22 +53,6 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void The_automatic_player_solves_the_first_level_in_the_window_and_the_board_shows_every_letter_right()
-    {
-        var data = Path.Combine(scratch, "autoplay-data");
-        var shotPath = Path.Combine(scratch, "autoplay.png");
-        using var game = GameProcess.Start(scratch, "--autoplay", "--seed", Seed, "--frames", "400", "--screenshot", shotPath, "--data-dir", data);
-        game.WaitForExit();
-
-        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
-        Assert.Matches(@"level 1: [1-9]\d* swaps, 200 coins", game.Output);
-
-        // The right cells' green over the letter columns, where the dealt board had white letter cells.
-        var shot = Screenshot.Load(shotPath);
-        Assert.True(shot.Count(290, 780, 380, 370, Screenshot.IsRightGreen) > shot.Area(290, 780, 380, 370) / 3, "the board is not solved on the screen");
-    }
-
-    [Fact]
     public void A_second_copy_on_a_data_folder_in_use_refuses_to_start_and_names_the_folder()
     {
         var data = Path.Combine(scratch, "shared-data");

@@ -23,7 +23,7 @@ public class DisplayAdTests
         controller.ShowBanner();
         Assert.Equal(2, Count(ads, BannerRequest));
         Assert.Contains("show banner " + controller.adsBanner, ads.Calls);
-        Assert.Contains("ad:Show", host.Analytics.Events);
+        Assert.Contains(host.Analytics.Events, e => e.StartsWith("ad:Show:Banner:", StringComparison.Ordinal));
         Assert.Contains("Information: onBannerAd impression", host.Log.Lines);
 
         controller.HideBanner();

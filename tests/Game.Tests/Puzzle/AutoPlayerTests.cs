@@ -10,15 +10,16 @@ public class AutoPlayerTests
     private const int FrameCap = 60 * 60 * 10;
 
     [Fact]
-    public void It_solves_the_first_level_with_free_swaps_and_reports_the_level_its_swaps_and_the_coins()
+    public void It_solves_the_first_level_with_free_swaps_leaves_the_win_page_and_reports_once_the_reward_has_landed()
     {
         using var host = new GameHost();
         var lines = Play(host);
 
         var line = Assert.Single(lines);
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 200 coins$", line);
-        Assert.All(BoardScene.LetterCells(BoardScene.Board(host)), view => Assert.True(view.isTrue));
-        Assert.Equal(GameManager.State.Win, GameManager.state);
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins$", line);
+        Assert.Equal(GameManager.State.GamePlay, GameManager.state);
+        Assert.Equal(1, host.Engine.Scene.FindFirst<LevelManager>()!.indexLevel);
+        Assert.False(((Win)GameManager.win!).IsOpen);
         Assert.Empty(host.Log.Errors);
     }
 
@@ -31,18 +32,18 @@ public class AutoPlayerTests
         var camera = host.Engine.Scene.FindFirst<Arrowswap.Engine.Cameras.Camera>()!;
         var start = camera.GameObject.Position;
 
-        Assert.Single(Play(host));
+        Play(host, until: () => GameManager.state == GameManager.State.Win);
         Assert.NotEqual(start, camera.GameObject.Position);
         Assert.All(BoardScene.LetterCells(BoardScene.Board(host)), view => Assert.True(view.isTrue));
     }
 
-    private static List<string> Play(GameHost host)
+    private static List<string> Play(GameHost host, Func<bool>? until = null)
     {
         var lines = new List<string>();
         host.Frames(1);
         using var session = new AutoplaySession(host.Engine.Scene, lines.Add);
         var finger = new PrimaryFinger();
-        for (var frame = 0; frame < FrameCap && session.LevelsWon == 0; frame++)
+        for (var frame = 0; frame < FrameCap && session.LevelsWon == 0 && until?.Invoke() != true; frame++)
         {
             var next = session.NextFrame();
             finger.Feed(host.Engine.Input, next.At, next.Held);

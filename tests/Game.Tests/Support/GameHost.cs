@@ -19,20 +19,26 @@ internal sealed class GameHost : IDisposable
     private readonly TempFolder folder;
     private readonly Action<Scene> build;
     private readonly SqlitePreferences prefs;
+    private readonly IRewardedAds? rewardedAds;
+    private readonly TimeProvider clock;
     private bool handedOver;
     private bool closed;
 
     /// <param name="displayAds">The ad network's banners, native ads and interstitials; by default none, whose every request fails.</param>
-    public GameHost(Action<Scene>? build = null, bool development = false, IDisplayAds? displayAds = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork())
+    /// <param name="rewardedAds">The ad network's rewarded videos; none, whose every request fails, unless given.</param>
+    /// <param name="clock">The wall clock; the system's unless given. All three are kept across <see cref="Restart"/>.</param>
+    public GameHost(Action<Scene>? build = null, bool development = false, IDisplayAds? displayAds = null, IRewardedAds? rewardedAds = null, TimeProvider? clock = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System)
     {
     }
 
-    private GameHost(TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds)
+    private GameHost(TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock)
     {
         this.folder = folder;
         this.build = build;
         DisplayAds = displayAds;
+        this.rewardedAds = rewardedAds;
+        this.clock = clock;
         Platform = new RecordingPlatform { IsDevelopmentBuild = development };
         prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
         Engine = new GameEngine(new EngineServices
@@ -42,6 +48,8 @@ internal sealed class GameHost : IDisposable
             Analytics = Analytics,
             Log = Log.DebugLog,
             DisplayAds = displayAds,
+            RewardedAds = rewardedAds ?? new NoAdNetwork(),
+            Clock = clock,
             Seed = 1,
         });
 
@@ -78,7 +86,7 @@ internal sealed class GameHost : IDisposable
     {
         Close();
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock);
     }
 
     public void Dispose()

@@ -18,6 +18,9 @@ public sealed class FlightLedger(IPreferences store, DebugLog log)
 
     private readonly Dictionary<SpecialData.NameCurrency, Entry> inFlight = [];
 
+    /// <summary>True while no icon is in flight.</summary>
+    public bool IsEmpty => inFlight.Count == 0;
+
     /// <summary>Credits, at once, every amount a former game left on record, and clears the record.</summary>
     public static void CreditLeftOvers(CurrencyManager currencies, IPreferences store, DebugLog log)
     {

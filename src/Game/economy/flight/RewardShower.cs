@@ -28,6 +28,9 @@ public sealed class RewardShower : Behaviour, IRewardShower
 
     private FlightLedger? ledger;
 
+    /// <summary>True from a currency flight's launch until its last icon has landed.</summary>
+    public bool InFlight => ledger is { IsEmpty: false };
+
     /// <summary>Starts the currency flight of <paramref name="count"/> icons from start to target.</summary>
     public void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count) =>
         StartRoutine(DelayCall(amount, category, item, start, target, count));

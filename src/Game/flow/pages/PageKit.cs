@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
+using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -12,6 +13,8 @@ internal static class PageKit
 {
     /// <summary>Real seconds from a tap to its action: the press is seen and heard first.</summary>
     public const float TapDelay = 0.2f;
+
+    public const string WatchVideoLabel = "دیدن ویدیو";
 
     public static readonly Vector2 ScreenCentre = new(540, 960);
 
@@ -74,6 +77,32 @@ internal static class PageKit
         {
             v.icon_img = icon;
             v.count_Txt = amount;
+        });
+    }
+
+    /// <summary>
+    /// A rewarded-video offer: the filled video button on the card, and its ad unit on an object of the
+    /// page's own named <paramref name="unitName"/> (the name its counts are stored under), set up from the ad data.
+    /// </summary>
+    public static AdsUnit VideoOffer(GameObject page, GameObject card, string unitName, Vector2 at, RewardedAdsData ads, DebugLog log)
+    {
+        var button = PillButton(card, "video_btn", at, new Vector2(640, 150), Palette.Primary, outline: false);
+        Ui.Icon(button.GameObject, "icon", new Vector2(230, 0), SpriteArt.Video, 96, Color.White);
+        Ui.Label(button.GameObject, "label_txt", new Vector2(40, 0), new Vector2(260, 90), WatchVideoLabel, 54, TextWeight.Bold, Color.White);
+        var bonus = Ui.Child(button.GameObject, "bonus", new Vector2(-200, 0));
+        Ui.Rounded(bonus, new Vector2(190, 100), 100, Color.White).RaycastTarget = false;
+        var shower = Ui.Label(bonus, "Shower_txt", Vector2.Zero, new Vector2(170, 84), "", 56, TextWeight.Bold, Palette.Primary);
+        shower.RightToLeft = false;
+        var left = Ui.Child(button.GameObject, "count", new Vector2(-280, 70));
+        Ui.Rounded(left, new Vector2(110, 56), 56, Palette.Ink).RaycastTarget = false;
+        var count = Ui.Label(left, "count_txt", Vector2.Zero, new Vector2(100, 48), "", 36, TextWeight.Bold, Color.White);
+        count.RightToLeft = false;
+        return Ui.Child(page, unitName, Vector2.Zero).AddBehaviour<AdsUnit>(u =>
+        {
+            ads.Apply(unitName, u, log);
+            u.button = button;
+            u.Shower_txt = shower;
+            u.count_txt = count;
         });
     }
 

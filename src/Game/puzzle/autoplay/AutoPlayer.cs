@@ -6,7 +6,8 @@ using Arrowswap.Engine.Scenes;
 
 /// <summary>
 /// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the
-/// board until the cell to pick is in view, taps it, then taps the cell that holds its letter. The host feeds each
+/// board until the cell to pick is in view, taps it, then taps the cell that holds its letter; on the
+/// win page it leaves without watching the video. The host feeds each
 /// frame's finger to the game's input before the frame runs, so the taps take the game's own touch path.
 /// </summary>
 public sealed class AutoPlayer(Scene scene)
@@ -19,6 +20,9 @@ public sealed class AutoPlayer(Scene scene)
 
     /// <summary>Frames after pressing play for the button's delay and the level to come in.</summary>
     private const int MenuFrames = 40;
+
+    /// <summary>Frames after leaving the win page for the button's delay and the page's hide.</summary>
+    private const int LeaveFrames = 40;
 
     /// <summary>How far the finger moves in one frame of a drag, in screen units.</summary>
     private const float DragStep = 60f;
@@ -61,6 +65,21 @@ public sealed class AutoPlayer(Scene scene)
                 }
 
                 for (var i = 0; i < MenuFrames; i++)
+                {
+                    yield return Rest;
+                }
+
+                continue;
+            }
+
+            if (WinLeaveButton() is { } leave)
+            {
+                foreach (var frame in TapAt(leave))
+                {
+                    yield return frame;
+                }
+
+                for (var i = 0; i < LeaveFrames; i++)
                 {
                     yield return Rest;
                 }
@@ -114,6 +133,13 @@ public sealed class AutoPlayer(Scene scene)
         GameManager.state == GameManager.State.MainMenu
         && scene.FindFirst<MainMenu>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
             ? new Vector2(play.GameObject.Position.X, play.GameObject.Position.Y)
+            : null;
+
+    /// <summary>The win page's leave button once the page is revealed and its reward and buttons have come to rest.</summary>
+    private static Vector2? WinLeaveButton() =>
+        GameManager.win is Win { IsOpen: true, mainMenu_btn: { } leave } && leave.GameObject.ActiveInHierarchy
+            && leave.GameObject.Parent?.GetBehaviour<Arrowswap.Engine.Animation.LookTween>() is not { IsPlaying: true }
+            ? new Vector2(leave.GameObject.Position.X, leave.GameObject.Position.Y)
             : null;
 
     private IEnumerable<FingerFrame> Tap(PlaceController view)

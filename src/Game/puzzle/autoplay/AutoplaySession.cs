@@ -5,13 +5,14 @@ using Nardis.system.Currency;
 
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level
-/// won in one line — the level's number, the swaps it took and the coins held after it.
+/// won in one line — the level's number, the swaps it took and the coins held once its reward has landed.
 /// </summary>
 public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 {
     private readonly AutoPlayer player;
     private readonly Action<string> report;
     private int levelNumber;
+    private (int Level, int Swaps)? won;
 
     public AutoplaySession(Scene scene, Action<string> report)
     {
@@ -27,12 +28,17 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         }
     }
 
+    /// <summary>Levels won whose reward has landed.</summary>
     public int LevelsWon { get; private set; }
 
-    /// <summary>True from a win until the next level is in play.</summary>
-    public bool BetweenLevels { get; private set; }
+    /// <summary>True from a win until its reward has landed.</summary>
+    public bool BetweenLevels => won is not null;
 
-    public FingerFrame NextFrame() => player.NextFrame();
+    public FingerFrame NextFrame()
+    {
+        ReportLanded();
+        return player.NextFrame();
+    }
 
     public void Dispose() => GameManager.RemoveAction(OnState);
 
@@ -44,18 +50,27 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
             case GameManager.State.GamePlay when GameManager.level is { } level && level.indexLevel + 1 != levelNumber:
                 levelNumber = level.indexLevel + 1;
                 player.StartLevel();
-                BetweenLevels = false;
                 break;
             case GameManager.State.Win:
-                LevelsWon++;
-                BetweenLevels = true;
-                report(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"level {levelNumber}: {player.Swaps} swaps, {Coins()} coins"));
+                won = (levelNumber, player.Swaps);
                 break;
             default:
                 break;
         }
+    }
+
+    // The reward is on its way once the win page has handed it on, and has landed when no icon flies.
+    private void ReportLanded()
+    {
+        if (won is not { } level || GameManager.reward is not null || GameManager.state == GameManager.State.Win
+            || GameManager.rewardShower is RewardShower { InFlight: true })
+        {
+            return;
+        }
+
+        won = null;
+        LevelsWon++;
+        report(string.Create(CultureInfo.InvariantCulture, $"level {level.Level}: {level.Swaps} swaps, {Coins()} coins"));
     }
 
     private static string Coins() =>

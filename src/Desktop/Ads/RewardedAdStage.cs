@@ -1,0 +1,55 @@
+using Arrowswap.Engine.Ads;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Desktop.Ads;
+
+/// <summary>
+/// Where the stand-in ad network lives in the scene: it runs the answers to requests when their wait
+/// is over (in real time, at the start of a frame's hooks, as a network's call-backs come on the main
+/// thread) and shows the ad page over everything. It outlives scene reloads, as the network outlives the game's scene.
+/// </summary>
+internal sealed class RewardedAdStage : Behaviour
+{
+    public const string ObjectName = "RewardedAdStandIn";
+
+    private readonly List<(double Due, Action Answer)> pending = [];
+    private RewardedAdPage? page;
+
+    /// <summary>The stage of the scene, made on first use.</summary>
+    public static RewardedAdStage In(Scene scene)
+    {
+        if (scene.FindObject(ObjectName)?.GetBehaviour<RewardedAdStage>() is { IsDestroyed: false } stage)
+        {
+            return stage;
+        }
+
+        var holder = scene.CreateObject(ObjectName);
+        scene.KeepAcrossReload(holder);
+        return holder.AddBehaviour<RewardedAdStage>();
+    }
+
+    /// <summary>Runs <paramref name="answer"/> once <paramref name="seconds"/> of real time have passed.</summary>
+    public void Answer(float seconds, Action answer) => pending.Add((Time.UnscaledTime + seconds, answer));
+
+    public void Play(RewardedAdEvents events, float countdownSeconds)
+    {
+        page ??= RewardedAdPage.Build(GameObject);
+        page.Play(events, countdownSeconds);
+    }
+
+    protected override void OnFrame()
+    {
+        var now = Time.UnscaledTime;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            if (pending[i].Due > now)
+            {
+                continue;
+            }
+
+            var answer = pending[i].Answer;
+            pending.RemoveAt(i--);
+            answer();
+        }
+    }
+}

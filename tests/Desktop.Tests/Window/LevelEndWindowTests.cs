@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Arrowswap.Desktop.Tests.Window;
+
+/// <summary>The win page and the stand-in's rewarded video in the real window under Xvfb, judged by the frames they save.</summary>
+public sealed class LevelEndWindowTests : IDisposable
+{
+    private const string Seed = "7";
+
+    // Under --seed 7 these ten swaps solve the first level; its last letter comes right on frame 113,
+    // and the win page's opening has revealed its video button at (540, 800) a second later.
+    private const string FirstLevel = """
+        2 down 342.7 1091.5
+        5 up 342.7 1091.5
+        14 down 342.7 960
+        17 up 342.7 960
+        26 down 605.8 1091.5
+        29 up 605.8 1091.5
+        38 down 474.2 960
+        41 up 474.2 960
+        50 down 474.2 960
+        53 up 474.2 960
+        62 down 342.7 828.5
+        65 up 342.7 828.5
+        74 down 605.8 960
+        77 up 605.8 960
+        86 down 342.7 828.5
+        89 up 342.7 828.5
+        98 down 474.2 828.5
+        101 up 474.2 828.5
+        110 down 605.8 828.5
+        113 up 605.8 828.5
+        190 tap 540 800 # the video
+        """;
+
+    private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-levelend-").FullName;
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    [Fact]
+    public void The_automatic_player_wins_two_levels_and_the_second_win_page_shows_over_the_dimmed_board()
+    {
+        var data = Path.Combine(scratch, "autoplay-data");
+        var shot = Capture("autoplay-win", 370, data, "--autoplay");
+
+        var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
+        Assert.Matches(@"level 1: [1-9]\d* swaps, 225 coins", log);
+        Assert.Equal(2, CountOf(log, "state _ Win"));
+
+        // The white card in the middle, the gold stars on it, and the board dimmed around it.
+        Assert.True(shot.Count(130, 600, 70, 800, IsCardWhite) > shot.Area(130, 600, 70, 800) * 9 / 10, "no white card in the middle");
+        Assert.True(shot.Count(300, 1330, 480, 200, Screenshot.IsGold) > 2000, "no gold stars on the card");
+        Assert.True(shot.Count(0, 300, 100, 400, IsCardWhite) == 0, "the board beside the card is not dimmed");
+    }
+
+    [Fact]
+    public void The_rewarded_video_is_a_full_screen_advertisement_that_counts_down_pays_and_closes_back_to_the_raised_reward()
+    {
+        var script = Path.Combine(scratch, "watch.txt");
+        File.WriteAllText(script, FirstLevel + "\n580 tap 120 1780 # the close button, once the reward is earned\n");
+
+        var playing = Capture("ad-playing", 330, Path.Combine(scratch, "playing-data"), "--script", script);
+        var earnedData = Path.Combine(scratch, "earned-data");
+        var earned = Capture("ad-earned", 560, earnedData, "--script", script);
+        var closedData = Path.Combine(scratch, "closed-data");
+        var closed = Capture("ad-closed", 640, closedData, "--script", script);
+
+        // Playing: dark over the whole window, the gold "ad" badge top right, the seconds in gold below.
+        Assert.True(playing.Count(0, 0, 1080, 1920, Screenshot.IsDark) > playing.Area(0, 0, 1080, 1920) * 6 / 10, "the ad does not cover the window");
+        Assert.True(playing.Count(760, 1750, 220, 100, Screenshot.IsGold) > 2000, "no ad badge");
+        Assert.True(playing.Differences(earned, 440, 240, 200, 160) > 300, "the countdown did not change by the reward");
+        var earnedLog = File.ReadAllText(Path.Combine(earnedData, "arrowswap.log"));
+        Assert.Contains("onRewardedAd impression", earnedLog, StringComparison.Ordinal);
+        Assert.Contains("onRewardedAd rewarded", earnedLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("onRewardedAd close", earnedLog, StringComparison.Ordinal);
+
+        // Closed: the win page again, its video button gone, the raised reward recorded.
+        Assert.True(closed.Count(130, 600, 70, 800, IsCardWhite) > closed.Area(130, 600, 70, 800) * 9 / 10, "the win page did not come back");
+        Assert.True(closed.Count(300, 740, 480, 100, IsPrimary) < 200, "the video button still shows");
+        Assert.Contains("onRewardedAd close: Completed", File.ReadAllText(Path.Combine(closedData, "arrowswap.log")), StringComparison.Ordinal);
+        var analytics = File.ReadAllText(Path.Combine(closedData, "analytics.jsonl"));
+        Assert.Contains("\"RewardReceived\"", analytics, StringComparison.Ordinal);
+        Assert.Contains("Video:WinVideo", analytics, StringComparison.Ordinal);
+    }
+
+    private static bool IsCardWhite(SkiaSharp.SKColor pixel) => pixel is { Red: > 245, Green: > 245, Blue: > 245 };
+
+    private static bool IsPrimary(SkiaSharp.SKColor pixel) => pixel.Red > 200 && pixel.Green is > 80 and < 140 && pixel.Blue < 110;
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
+
+    private Screenshot Capture(string name, int frames, string data, params string[] more)
+    {
+        var picture = Path.Combine(scratch, name + ".png");
+        GameProcess.RunToSuccess(
+            scratch,
+            ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", Seed, "--screenshot", picture, "--data-dir", data, .. more]);
+        return Screenshot.Load(picture);
+    }
+}
