@@ -12,10 +12,8 @@ namespace Arrowswap.Desktop.Ads;
 /// labelled sheet along the bottom, a native ad fills the game's view with a labelled sample, and an
 /// interstitial is a full-screen page with a close button.
 /// </summary>
-internal sealed class DesktopDisplayAds(StandInSettings settings, DebugLog log) : IDisplayAds
+internal sealed class DesktopDisplayAds(AdStandInSettings settings, DebugLog log) : IDisplayAds
 {
-    public const string FailedOnPurpose = "the desktop stand-in is set to fail every request";
-
     private readonly HashSet<string> loaded = [];
     private int issued;
     private (string AdId, GameObject View)? banner;
@@ -24,7 +22,7 @@ internal sealed class DesktopDisplayAds(StandInSettings settings, DebugLog log) 
 
     /// <summary>The stand-in with the settings of the shipped designer data.</summary>
     public static DesktopDisplayAds FromDesignerData(DebugLog log) =>
-        new(StandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), log), log);
+        new(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), log), log);
 
     public void RequestBanner(string zoneId, int width, int height, Action<string> loaded, Action<string> failed) =>
         Answer("banner", zoneId, loaded, failed);
@@ -114,21 +112,21 @@ internal sealed class DesktopDisplayAds(StandInSettings settings, DebugLog log) 
             }
         });
 
-        if (settings.AnswerSeconds <= 0)
+        if (settings.answerSeconds <= 0)
         {
             Deliver();
         }
         else
         {
-            _ = Task.Delay(TimeSpan.FromSeconds(settings.AnswerSeconds)).ContinueWith(_ => Deliver(), TaskScheduler.Default);
+            _ = Task.Delay(TimeSpan.FromSeconds(settings.answerSeconds)).ContinueWith(_ => Deliver(), TaskScheduler.Default);
         }
     }
 
     private (string? AdId, string Error) Decide(string kind, string zoneId)
     {
-        if (settings.Fail)
+        if (!settings.fill)
         {
-            return (null, FailedOnPurpose);
+            return (null, settings.failure);
         }
 
         if (string.IsNullOrWhiteSpace(zoneId))

@@ -19,7 +19,7 @@ public class DesktopDisplayAdsTests
     {
         using var host = new HeadlessHost();
         host.Engine.LoadScene(_ => { });
-        var ads = new DesktopDisplayAds(new StandInSettings(0.05, Fail: false), host.Engine.Log);
+        var ads = new DesktopDisplayAds(new AdStandInSettings { answerSeconds = 0.05f }, host.Engine.Log);
         var answers = new List<string>();
         var mainThread = Environment.CurrentManagedThreadId;
 
@@ -45,7 +45,7 @@ public class DesktopDisplayAdsTests
     {
         using var host = new HeadlessHost();
         host.Engine.LoadScene(_ => { });
-        var ads = new DesktopDisplayAds(new StandInSettings(0, Fail: true), host.Engine.Log);
+        var ads = new DesktopDisplayAds(new AdStandInSettings { fill = false, failure = "out of ads", answerSeconds = 0f }, host.Engine.Log);
         var errors = new List<string>();
 
         ads.RequestInterstitial("zone", _ => errors.Add("loaded"), errors.Add);
@@ -53,22 +53,23 @@ public class DesktopDisplayAdsTests
         host.Frame(NoInput);
         ads.ShowInterstitial("interstitial-1");
 
-        Assert.Equal([DesktopDisplayAds.FailedOnPurpose, DesktopDisplayAds.FailedOnPurpose], errors);
+        Assert.Equal(["out of ads", "out of ads"], errors);
         Assert.Null(host.Engine.Scene.FindObject("ad_interstitial"));
     }
 
     [Theory]
-    [InlineData("{ \"desktopStandIn\": { \"answerSeconds\": 2, \"fail\": true } }", 2, true, false)]
-    [InlineData("{ \"desktopStandIn\": { \"answerSeconds\": -1, \"fail\": true } }", 0.5, true, true)]
-    [InlineData("{ \"bannerPlacement\": \"x\" }", 0.5, false, true)]
-    [InlineData("not json", 0.5, false, true)]
-    public void The_settings_come_from_the_ad_file_and_a_bad_one_leaves_the_defaults_with_a_log_line(string json, double seconds, bool fail, bool logged)
+    [InlineData("{ \"fill\": false, \"answerSeconds\": 2, \"countdownSeconds\": 3 }", false, 2f, 3f, false)]
+    [InlineData("{ \"answerSeconds\": -1, \"countdownSeconds\": 0 }", true, 0.5f, 5f, true)]
+    [InlineData("not json", true, 0.5f, 5f, true)]
+    public void The_settings_come_from_the_stand_in_file_and_a_bad_value_leaves_its_default_with_a_log_line(string json, bool fill, float answer, float countdown, bool logged)
     {
         using var folder = new PlatformFolder();
-        File.WriteAllText(folder.File(StandInSettings.FileName), json);
+        File.WriteAllText(folder.File(AdStandInSettings.FileName), json);
 
-        Assert.Equal(new StandInSettings(seconds, fail), StandInSettings.Load(folder.Path, folder.Log));
-        Assert.Equal(logged, folder.LogLines().Any(line => line.Contains(StandInSettings.FileName, StringComparison.Ordinal)));
+        var read = AdStandInSettings.Load(folder.Path, folder.Log);
+
+        Assert.Equal((fill, answer, countdown), (read.fill, read.answerSeconds, read.countdownSeconds));
+        Assert.Equal(logged, folder.LogLines().Any(line => line.Contains(AdStandInSettings.FileName, StringComparison.Ordinal)));
     }
 
     private static void FramesUntil(HeadlessHost host, Func<bool> done)
