@@ -21,11 +21,8 @@ internal static class BuyPowerUpPageLayout
         var count = Ui.Label(card, "count_txt", new Vector2(0, -100), new Vector2(400, 110), "", 80, TextWeight.Bold, Palette.Ink);
         count.RightToLeft = false;
 
-        var buy = PageKit.PillButton(card, "fill_btn", new Vector2(0, -250), new Vector2(560, 140), Palette.Primary, outline: false);
-        Ui.Label(buy.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), BuyLabel, 60, TextWeight.Bold, Color.White);
-        var price = PageKit.AmountView(buy.GameObject, "showerPrice", new Vector2(-110, 0), 70, Color.White);
-        var back = PageKit.PillButton(card, "back_btn", new Vector2(0, -380), new Vector2(340, 100), Palette.Card, outline: true);
-        Ui.Label(back.GameObject, "label_txt", Vector2.Zero, new Vector2(300, 80), BackLabel, 50, TextWeight.Bold, Palette.Button);
+        var (buy, price) = PageKit.PricedPill(card, "fill_btn", new Vector2(0, -250), BuyLabel, "showerPrice");
+        var back = PageKit.LabelledPill(card, "back_btn", new Vector2(0, -380), new Vector2(340, 100), BackLabel, primary: false);
 
         return page.AddBehaviour<BuyPowerUpPage>(p =>
         {

@@ -28,11 +28,8 @@ internal static class ExtraChanceLayout
         Ui.Label(card, "title_txt", new Vector2(0, 140), new Vector2(720, 120), title, 88, TextWeight.Bold, Palette.Ink);
         Ui.Label(card, "question_txt", new Vector2(0, 40), new Vector2(720, 70), Question, 48, TextWeight.Medium, Palette.SoftInk);
 
-        var yes = PageKit.PillButton(card, "yes_btn", new Vector2(0, -130), new Vector2(560, 140), Palette.Primary, outline: false);
-        Ui.Label(yes.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), YesLabel, 60, TextWeight.Bold, Color.White);
-        var price = PageKit.AmountView(yes.GameObject, "reward", new Vector2(-110, 0), 70, Color.White);
-        var no = PageKit.PillButton(card, "no_btn", new Vector2(0, -290), new Vector2(380, 100), Palette.Card, outline: true);
-        Ui.Label(no.GameObject, "label_txt", Vector2.Zero, new Vector2(340, 80), NoLabel, 50, TextWeight.Bold, Palette.Button);
+        var (yes, price) = PageKit.PricedPill(card, "yes_btn", new Vector2(0, -130), YesLabel, "reward");
+        var no = PageKit.LabelledPill(card, "no_btn", new Vector2(0, -290), new Vector2(380, 100), NoLabel, primary: false);
 
         return page.AddBehaviour<ExtraChance>(p =>
         {

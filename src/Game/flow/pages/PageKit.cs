@@ -53,6 +53,14 @@ internal static class PageKit
         return button;
     }
 
+    /// <summary>The page's main action with its price: the label on the right, the coin and the amount on its left.</summary>
+    public static (ButtonController Button, CurrencyGroupShower_Item Price) PricedPill(GameObject parent, string name, Vector2 at, string label, string priceName)
+    {
+        var button = PillButton(parent, name, at, new Vector2(560, 140), Palette.Primary, outline: false);
+        Ui.Label(button.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), label, 60, TextWeight.Bold, Color.White);
+        return (button, AmountView(button.GameObject, priceName, new Vector2(-110, 0), 70, Color.White));
+    }
+
     /// <summary>A card's title, in bold ink across its top.</summary>
     public static TextLabel Title(GameObject card, string text, float y) =>
         Ui.Label(card, "title_txt", new Vector2(0, y), new Vector2(700, 110), text, 72, TextWeight.Bold, Palette.Ink);
