@@ -7,6 +7,11 @@ public static class DebugLogSinks
 {
     public const long DefaultMaxFileBytes = 5 * 1024 * 1024;
 
+    private static readonly LoggerFilterOptions InformationAndAbove = new() { MinLevel = LogLevel.Information };
+
+    /// <summary>The debug log on standard error alone, for tools whose standard output carries only what they print.</summary>
+    public static DebugLog ToStandardError() => new(new LoggerFactory([new ConsoleLogProvider(Console.Error)], InformationAndAbove));
+
     /// <summary>
     /// A log file that cannot be opened is reported on the log itself, which then goes to the console
     /// alone (or nowhere, without <paramref name="console"/>): logging never stops the game.
@@ -14,23 +19,18 @@ public static class DebugLogSinks
     public static DebugLog Create(string logFilePath, bool console, long maxFileBytes = DefaultMaxFileBytes)
     {
         var opened = LogFile.TryOpen(logFilePath, maxFileBytes, out var file, out var error);
-        var factory = LoggerFactory.Create(builder =>
+        var providers = new List<ILoggerProvider>();
+        if (console)
         {
-            builder.SetMinimumLevel(LogLevel.Information);
-            if (console)
-            {
-                builder.AddSimpleConsole(options =>
-                {
-                    options.SingleLine = true;
-                    options.TimestampFormat = "HH:mm:ss ";
-                });
-            }
+            providers.Add(new ConsoleLogProvider(Console.Out));
+        }
 
-            if (file is not null)
-            {
-                builder.AddProvider(new LogFileProvider(file));
-            }
-        });
+        if (file is not null)
+        {
+            providers.Add(new LogFileProvider(file));
+        }
+
+        var factory = new LoggerFactory(providers, InformationAndAbove);
         var log = new DebugLog(factory);
         if (!opened)
         {

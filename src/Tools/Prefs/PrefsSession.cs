@@ -39,7 +39,7 @@ internal sealed class PrefsSession : IDisposable
             return null;
         }
 
-        var log = ToolLog.ToStandardError();
+        var log = DebugLogSinks.ToStandardError();
         return new PrefsSession(folder, log, SqlitePreferences.Open(folder.Root, log));
     }
 

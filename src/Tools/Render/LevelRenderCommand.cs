@@ -1,4 +1,5 @@
 using Arrowswap.Desktop.Text;
+using Arrowswap.Engine.Logging;
 using Arrowswap.Tools.Levels;
 
 namespace Arrowswap.Tools.Render;
@@ -35,7 +36,7 @@ internal static class LevelRenderCommand
             return 1;
         }
 
-        using var log = ToolLog.ToStandardError();
+        using var log = DebugLogSinks.ToStandardError();
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var fonts = FontSet.TryLoad(assets, log);
         if (fonts is null)
