@@ -14,6 +14,13 @@ public sealed class KillRestartTests : IDisposable
     private const string CoinExponent = "currencyExponen_Coin";
     private const string Letters = "SavedDataGamePlay";
 
+    // The tutorial's step after that swap: WaitFasle.
+    private const string TutorialStep = "3";
+
+    // The board after that swap. The fee, the letters and the tutorial's step are written one after
+    // another, so the test waits for all three.
+    private const string SwappedLetters = """["ه","ا","ی","د","ب","ر","ا","م","ا"]""";
+
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-kill-").FullName;
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
@@ -24,38 +31,37 @@ public sealed class KillRestartTests : IDisposable
         var data = Path.Combine(scratch, "data");
         var script = Path.Combine(scratch, "swap.txt");
         File.WriteAllText(script, MissingSwap);
-        Dictionary<string, string> before;
         using (var game = GameProcess.Start(scratch, "--seed", "7", "--script", script, "--data-dir", data))
         {
-            before = WaitFor(data, game, saved => saved.GetValueOrDefault(CoinMantissa) == "1.98");
+            WaitFor(data, game, saved => saved.GetValueOrDefault(CoinMantissa) == "1.98"
+                && saved.GetValueOrDefault(Letters) == SwappedLetters
+                && saved.GetValueOrDefault("Tutorial") == TutorialStep);
             game.Kill();
         }
 
         GameProcess.RunToSuccess(scratch, "--frames", "30", "--data-dir", data);
         var after = Read(data);
 
-        Assert.Equal("""["ه","ا","ی","د","ب","ر","ا","م","ا"]""", before[Letters]);
-        Assert.Equal(before[Letters], after[Letters]);
+        Assert.Equal(SwappedLetters, after[Letters]);
         Assert.Equal(("1.98", "2"), (after[CoinMantissa], after[CoinExponent]));
-        Assert.Equal(before["Tutorial"], after["Tutorial"]);
+        Assert.Equal(TutorialStep, after["Tutorial"]);
     }
 
-    /// <summary>Polls the running game's store until <paramref name="done"/> holds; the values then.</summary>
-    private static Dictionary<string, string> WaitFor(string data, GameProcess game, Func<Dictionary<string, string>, bool> done)
+    /// <summary>Polls the running game's store until <paramref name="done"/> holds.</summary>
+    private static void WaitFor(string data, GameProcess game, Func<Dictionary<string, string>, bool> done)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
         {
             if (TryRead(data) is { } saved && done(saved))
             {
-                return saved;
+                return;
             }
 
             Thread.Sleep(50);
         }
 
         Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
-        return [];
     }
 
     /// <summary>The store as it stands, or null while the game is still creating it.</summary>

@@ -18,11 +18,8 @@ public sealed class AutoPlayer(Scene scene)
     /// <summary>Frames between the two taps of a swap and after each swap, for the looks to follow.</summary>
     private const int PauseFrames = 8;
 
-    /// <summary>Frames after pressing play for the button's delay and the level to come in.</summary>
-    private const int MenuFrames = 40;
-
-    /// <summary>Frames after leaving the win page for the button's delay and the page's hide.</summary>
-    private const int LeaveFrames = 40;
+    /// <summary>Frames after pressing play or leaving the win page, for the button's delay and the page to go.</summary>
+    private const int PageFrames = 40;
 
     /// <summary>How far the finger moves in one frame of a drag, in screen units.</summary>
     private const float DragStep = 60f;
@@ -57,31 +54,11 @@ public sealed class AutoPlayer(Scene scene)
     {
         while (true)
         {
-            if (MenuPlayButton() is { } play)
+            if ((MenuPlayButton() ?? WinLeaveButton()) is { } button)
             {
-                foreach (var frame in TapAt(play))
+                foreach (var frame in TapAt(button).Concat(Rests(PageFrames)))
                 {
                     yield return frame;
-                }
-
-                for (var i = 0; i < MenuFrames; i++)
-                {
-                    yield return Rest;
-                }
-
-                continue;
-            }
-
-            if (WinLeaveButton() is { } leave)
-            {
-                foreach (var frame in TapAt(leave))
-                {
-                    yield return frame;
-                }
-
-                for (var i = 0; i < LeaveFrames; i++)
-                {
-                    yield return Rest;
                 }
 
                 continue;
@@ -165,41 +142,50 @@ public sealed class AutoPlayer(Scene scene)
         yield return new FingerFrame(at, false);
     }
 
-    /// <summary>Drags the board, as a finger would, until the cell stands inside <see cref="TapArea"/>.</summary>
+    /// <summary>Drags the board, as a finger would, stroke after stroke, until the cell stands inside <see cref="TapArea"/>.</summary>
     private IEnumerable<FingerFrame> BringIntoView(PlaceController view)
     {
-        var centre = TapArea.Center;
-        for (var frames = 0; frames < MaxDragFrames && !TapArea.Contains(ScreenPoint(view)); frames += 1)
+        var frames = 0;
+        while (frames < MaxDragFrames && !TapArea.Contains(ScreenPoint(view)))
         {
-            var finger = centre;
-            yield return new FingerFrame(finger, true);
-            while (frames++ < MaxDragFrames && !TapArea.Contains(ScreenPoint(view)))
+            foreach (var frame in Stroke(view).Concat(Pause()))
             {
-                var towardsCentre = centre - ScreenPoint(view);
-                finger += Vector2.Normalize(towardsCentre) * MathF.Min(DragStep, towardsCentre.Length());
-                finger = Vector2.Clamp(finger, new Vector2(TapArea.X, TapArea.Y), new Vector2(TapArea.Right, TapArea.Top));
-                yield return new FingerFrame(finger, true);
-                if (!TapArea.Contains(finger + Vector2.Normalize(towardsCentre)))
-                {
-                    break;
-                }
-            }
-
-            yield return new FingerFrame(finger, false);
-            foreach (var frame in Pause())
-            {
+                frames++;
                 yield return frame;
             }
         }
     }
 
-    private IEnumerable<FingerFrame> Pause()
+    /// <summary>One stroke: down in the middle of the tap area, then towards where the board must go, then up.</summary>
+    private IEnumerable<FingerFrame> Stroke(PlaceController view)
     {
-        for (var i = 0; i < PauseFrames; i++)
+        var finger = TapArea.Center;
+        yield return new FingerFrame(finger, true);
+        while (!TapArea.Contains(ScreenPoint(view)))
+        {
+            var towardsCentre = TapArea.Center - ScreenPoint(view);
+            var next = finger + (Vector2.Normalize(towardsCentre) * MathF.Min(DragStep, towardsCentre.Length()));
+            if (!TapArea.Contains(next))
+            {
+                break;
+            }
+
+            finger = next;
+            yield return new FingerFrame(finger, true);
+        }
+
+        yield return new FingerFrame(finger, false);
+    }
+
+    private IEnumerable<FingerFrame> Rests(int frames)
+    {
+        for (var i = 0; i < frames; i++)
         {
             yield return Rest;
         }
     }
+
+    private IEnumerable<FingerFrame> Pause() => Rests(PauseFrames);
 
     private Vector2 ScreenPoint(PlaceController view)
     {
