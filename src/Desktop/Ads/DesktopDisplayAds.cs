@@ -7,10 +7,10 @@ using Arrowswap.Engine.Scenes;
 namespace Arrowswap.Desktop.Ads;
 
 /// <summary>
-/// The ad network on a desktop: a request by zone id answers after the set delay, on the main thread,
-/// with a fresh ad id, or with an error when the settings say every request fails. The banner is a
-/// labelled sheet along the bottom, a native ad fills the game's view with a labelled sample, and an
-/// interstitial is a full-screen page with a close button.
+/// The ad network on a desktop: a request by zone id answers after the set delay of unscaled time, in
+/// the frame loop, with a fresh ad id, or with an error when the settings say every request fails. The
+/// banner is a labelled sheet along the bottom, a native ad fills the game's view with a labelled
+/// sample, and an interstitial is a full-screen page with a close button.
 /// </summary>
 internal sealed class DesktopDisplayAds(AdStandInSettings settings, DebugLog log) : IDisplayAds
 {
@@ -98,8 +98,7 @@ internal sealed class DesktopDisplayAds(AdStandInSettings settings, DebugLog log
         }
 
         var answer = Decide(kind, zoneId);
-        var queue = engine.MainThread;
-        void Deliver() => queue.Post(() =>
+        AdStage.In(engine.Scene).Answer(settings.answerSeconds, () =>
         {
             if (answer.AdId is { } adId)
             {
@@ -111,15 +110,6 @@ internal sealed class DesktopDisplayAds(AdStandInSettings settings, DebugLog log
                 onFailed(answer.Error);
             }
         });
-
-        if (settings.answerSeconds <= 0)
-        {
-            Deliver();
-        }
-        else
-        {
-            _ = Task.Delay(TimeSpan.FromSeconds(settings.answerSeconds)).ContinueWith(_ => Deliver(), TaskScheduler.Default);
-        }
     }
 
     private (string? AdId, string Error) Decide(string kind, string zoneId)

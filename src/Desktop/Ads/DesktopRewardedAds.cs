@@ -50,9 +50,9 @@ public sealed class DesktopRewardedAds(AdStandInSettings settings) : IRewardedAd
         Stage().Play(events, settings.countdownSeconds);
     }
 
-    private static RewardedAdStage Stage()
+    private static AdStage Stage()
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("The stand-in ads are asked for with no engine running.");
-        return RewardedAdStage.In(engine.Scene);
+        return AdStage.In(engine.Scene);
     }
 }
