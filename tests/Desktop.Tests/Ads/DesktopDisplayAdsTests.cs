@@ -41,6 +41,26 @@ public class DesktopDisplayAdsTests
     }
 
     [Fact]
+    public void A_loaded_interstitial_covers_the_game_labelled_as_an_ad_until_its_close_button_is_pressed()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.LoadScene(_ => { });
+        var ads = new DesktopDisplayAds(new AdStandInSettings { answerSeconds = 0f }, host.Engine.Log);
+        var loaded = new List<string>();
+        ads.RequestInterstitial("zone", loaded.Add, loaded.Add);
+        FramesUntil(host, () => loaded.Count > 0);
+
+        ads.ShowInterstitial(loaded[0]);
+        var page = host.Engine.Scene.FindObject("ad_interstitial");
+        Assert.NotNull(page);
+        Assert.Contains(AdUi.AdLabel, LabelsUnder(page));
+
+        page.Find("root/close_btn")!.GetBehaviour<Button>()!.Click();
+        host.Frame(NoInput);
+        Assert.Null(host.Engine.Scene.FindObject("ad_interstitial"));
+    }
+
+    [Fact]
     public void Set_to_fail_every_request_fails_and_an_interstitial_never_loaded_shows_nothing()
     {
         using var host = new HeadlessHost();
