@@ -1,0 +1,3 @@
+// The render and play commands each run a game, and the engine's running instance is class-wide:
+// their tests take turns.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
