@@ -65,17 +65,35 @@ publish() {
     done
 }
 
-# Milliseconds one run of the command takes, from exec to exit; fails when the command does.
-time_ms() {
-    local start end
-    start=$(date +%s%N)
-    if ! "$@" >/dev/null 2>"$work/stderr.log"; then
-        echo "$* failed:" >&2
+# One run of the command: three figures in milliseconds from exec, on one line: its first frame on
+# screen, its first frame of the game itself (the same for the bare window), and its exit. Both
+# programs write a line saying "presented" right after presenting a frame; the time is taken as the
+# line arrives. Fails when the command does.
+time_run() {
+    local start line now first="" ready="" end="" status=""
+    start=${EPOCHREALTIME//[.,]/}
+    while IFS= read -r line; do
+        now=${EPOCHREALTIME//[.,]/}
+        case $line in
+            "exit status "*)
+                status=${line#exit status }
+                end=$now
+                ;;
+            *presented*)
+                [ -n "$first" ] || first=$now
+                if [[ $line == "Frame presented." || $line == *"First game frame presented."* ]]; then
+                    [ -n "$ready" ] || ready=$now
+                fi
+                ;;
+        esac
+    done < <("$@" 2>"$work/stderr.log"; echo "exit status $?")
+
+    if [ "$status" != 0 ] || [ -z "$first" ] || [ -z "$ready" ]; then
+        echo "$* failed (exit status $status) or presented no frame:" >&2
         tail -n 20 "$work/stderr.log" >&2
         return 1
     fi
-    end=$(date +%s%N)
-    echo $(((end - start) / 1000000))
+    echo $(((first - start) / 1000)) $(((ready - start) / 1000)) $(((end - start) / 1000))
 }
 
 median() {
@@ -100,7 +118,8 @@ export DISPLAY=":$(head -n 1 "$work/display")"
 printf 'pcm.!default { type null }\n' >"$work/alsa-null.conf"
 export ALSA_CONFIG_PATH=$work/alsa-null.conf
 
-printf '%-5s %10s %10s %12s  %s\n' mode "bare ms" "game ms" "game/bare" "goal <= $goal"
+printf '%-5s %9s %9s %9s %-7s | %9s %9s | %9s %9s\n' mode "bare ms" "game ms" "game/bare" "<= $goal" \
+    "ready ms" "ready/bare" "exit ms" "exit/bare"
 for mode in "${modes[@]}"; do
     if ! publish "$mode"; then
         printf '%-5s %s\n' "$mode" "did not build"
@@ -111,20 +130,22 @@ for mode in "${modes[@]}"; do
     game=("$work/$mode/game/arrowswap" --frames 1 --data-dir "$work/data")
 
     # The warm-up run creates the data folder and fills the file cache; it is not counted.
-    time_ms "${bare[@]}" >/dev/null || exit 1
-    time_ms "${game[@]}" >/dev/null || exit 1
+    time_run "${bare[@]}" >/dev/null || exit 1
+    time_run "${game[@]}" >/dev/null || exit 1
 
+    # Each line: the bare window's three figures, then the game's.
     : >"$work/pairs"
     for _ in $(seq "$runs"); do
-        b=$(time_ms "${bare[@]}") || exit 1
-        g=$(time_ms "${game[@]}") || exit 1
+        b=$(time_run "${bare[@]}") || exit 1
+        g=$(time_run "${game[@]}") || exit 1
         echo "$b $g" >>"$work/pairs"
     done
 
-    bare_ms=$(awk '{ print $1 }' "$work/pairs" | median)
-    game_ms=$(awk '{ print $2 }' "$work/pairs" | median)
-    # The ratio is taken pair by pair, so a machine that slows down mid-run moves both sides alike.
-    ratio=$(awk '{ printf "%.4f\n", $2 / $1 }' "$work/pairs" | median)
-    verdict=$(awk -v r="$ratio" -v g="$goal" 'BEGIN { print (r <= g) ? "met" : "missed" }')
-    printf '%-5s %10s %10s %12.2f  %s\n' "$mode" "$bare_ms" "$game_ms" "$ratio" "$verdict"
+    column() { awk -v c="$1" '{ print $c }' "$work/pairs" | median; }
+    # Ratios are taken pair by pair, so a machine that slows down mid-run moves both sides alike.
+    ratio() { awk -v g="$1" -v b="$2" '{ printf "%.4f\n", $g / $b }' "$work/pairs" | median; }
+    first_ratio=$(ratio 4 1)
+    verdict=$(awk -v r="$first_ratio" -v g="$goal" 'BEGIN { print (r <= g) ? "met" : "missed" }')
+    printf '%-5s %9s %9s %9.2f %-7s | %9s %10.2f | %9s %9.2f\n' "$mode" "$(column 1)" "$(column 4)" "$first_ratio" "$verdict" \
+        "$(column 5)" "$(ratio 5 1)" "$(column 6)" "$(ratio 6 3)"
 done

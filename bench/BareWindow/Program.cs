@@ -7,4 +7,5 @@ Raylib.InitWindow(600, 1000, "Arrowswap bare window");
 Raylib.BeginDrawing();
 Raylib.ClearBackground(new Color(246, 241, 231, 255));
 Raylib.EndDrawing();
+Console.WriteLine("Frame presented.");
 Raylib.CloseWindow();

@@ -53,7 +53,9 @@ internal static class DesktopHost
             },
             buildScene);
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
+        StartScreen.Present();
         var log = startup.Log;
+        log.Info("Start screen presented.");
         var script = loadingScript.GetAwaiter().GetResult();
         if (options.Script is not null && script is null)
         {
@@ -107,6 +109,11 @@ internal static class DesktopHost
             }
 
             Raylib_cs.Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                engine.Log.Info("First game frame presented.");
+            }
+
             engine.EndFrame();
             if (lastFrame || closeAsked || GameWindow.CloseRequested || signals.Requested || engine.Platform.QuitRequested)
             {

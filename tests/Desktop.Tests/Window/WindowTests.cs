@@ -83,6 +83,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_shows_the_start_screen_before_the_game_has_loaded_its_first_frame()
+    {
+        using var game = GameProcess.Start(scratch, "--frames", "2", "--data-dir", Path.Combine(scratch, "start-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        var startScreen = game.Output.IndexOf("Start screen presented.", StringComparison.Ordinal);
+        var firstFrame = game.Output.IndexOf("First game frame presented.", StringComparison.Ordinal);
+        Assert.True(startScreen >= 0 && firstFrame > startScreen, $"the start screen did not come first:\n{game.Output}");
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_plays_silent_and_says_so_once()
     {
         // An ALSA configuration that defines no device at all, as on a machine without a sound card.
