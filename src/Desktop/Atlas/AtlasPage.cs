@@ -35,6 +35,12 @@ public sealed class AtlasPage
     /// <summary>Grows by one at every <see cref="Reset"/>, so holders of regions can tell theirs are gone.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>
+    /// The rows from the top that shelves have taken since the last reset, with their gaps. No sample
+    /// of a region handed out reaches below them.
+    /// </summary>
+    public AtlasRegion RowsInUse => new(0, 0, Size, Math.Min(Size, nextShelfY));
+
     /// <summary>How many pictures the page holds since it was last reset.</summary>
     public int Count { get; private set; }
 
@@ -129,7 +135,10 @@ public sealed class AtlasPage
                 return false;
             }
 
+            // The whole shelf and the gap under it count as changed, not just the picture: a texture
+            // that mirrors only the rows in use must still hold the clear texels a sample reaches.
             shelves.Add(new Shelf(nextShelfY, height));
+            MarkDirty(nextShelfY, Math.Min(Size, nextShelfY + height + Gap));
             nextShelfY += height + Gap;
             best = shelves.Count - 1;
         }

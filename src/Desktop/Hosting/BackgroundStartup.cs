@@ -1,5 +1,6 @@
 using System.Reflection;
 using Arrowswap.Desktop.Atlas;
+using Arrowswap.Desktop.Rendering;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
@@ -10,7 +11,7 @@ namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>
 /// What the game loads before its first frame that needs no window: the log, the fonts, the
-/// preferences store, ICU and the cleared 16 MB atlas page, then a warm-up of the text and art paths,
+/// preferences store, ICU and the atlas with its cleared 16 MB page (its texture waits for the window), then a warm-up of the text and art paths,
 /// and the compiling of the game's code ahead of the main thread (<see cref="AheadCompiler"/>).
 /// Opening the window holds the main thread for ~115 ms (X11 and software GL), so all of this runs on
 /// the thread pool meanwhile. Owns what it loaded; disposing waits for the warm-up, which uses the
@@ -21,7 +22,7 @@ internal sealed class BackgroundStartup : IDisposable
     private readonly Task<DebugLog> log;
     private readonly Task<FontSet?> fonts;
     private readonly Task<SqlitePreferences> prefs;
-    private readonly Task<AtlasPage> atlasPage;
+    private readonly Task<AtlasTexture> atlas;
     private readonly Task warmUp;
     private readonly Task aheadCompile;
 
@@ -48,7 +49,7 @@ internal sealed class BackgroundStartup : IDisposable
         });
         fonts = Task.Run(async () => FontSet.TryLoad(assets, await log.ConfigureAwait(false)));
         prefs = Task.Run(async () => SqlitePreferences.Open(folder.Root, await log.ConfigureAwait(false)));
-        atlasPage = Task.Run(() => new AtlasPage());
+        atlas = Task.Run(() => new AtlasTexture(new AtlasPage()));
         warmUp = Task.Run(async () =>
         {
             await bidi.ConfigureAwait(false);
@@ -77,7 +78,8 @@ internal sealed class BackgroundStartup : IDisposable
 
     public SqlitePreferences Prefs => prefs.GetAwaiter().GetResult();
 
-    public AtlasPage AtlasPage => atlasPage.GetAwaiter().GetResult();
+    /// <summary>The atlas, its texture not made yet: the window's owner opens and disposes it.</summary>
+    public AtlasTexture Atlas => atlas.GetAwaiter().GetResult();
 
     /// <summary>Starts every load; <paramref name="game"/> is the assembly whose code builds the scene.</summary>
     public static BackgroundStartup Begin(DataFolder folder, string assets, Assembly game) => new(folder, assets, game);
@@ -85,7 +87,7 @@ internal sealed class BackgroundStartup : IDisposable
     public void Dispose()
     {
         // Only what was loaded is closed; a load that failed already surfaced where it was asked for.
-        Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlasPage, warmUp, aheadCompile));
+        Task.WaitAny(Task.WhenAll(log, fonts, prefs, atlas, warmUp, aheadCompile));
         if (prefs.IsCompletedSuccessfully)
         {
             prefs.Result.Dispose();

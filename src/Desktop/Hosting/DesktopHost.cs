@@ -1,10 +1,8 @@
 using Arrowswap.Desktop.Ads;
-using Arrowswap.Desktop.Art;
 using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Rendering;
-using Arrowswap.Desktop.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
@@ -38,6 +36,12 @@ internal static class DesktopHost
         // going to refuse (a bad input script, no fonts) builds nothing.
         var loadingScript = Task.Run(() => LoadScript(options.Script, startup.Log));
         bool CanStart() => (options.Script is null || loadingScript.GetAwaiter().GetResult() is not null) && startup.Fonts is not null;
+
+        // Made on the pool with the engine, which then draws the first frame's pictures into the atlas
+        // at the size the window opens with; the fonts are there, as the engine is built only then.
+        var drawing = new Lazy<SceneDrawing>(() => new SceneDrawing(startup.Atlas, startup.Fonts!, startup.Log));
+        void PrepareFirstFrame(GameEngine engine) => drawing.Value.Renderer.Prepare(
+            engine, Letterbox.Fit(options.WindowWidth, options.WindowHeight, engine.Screen.Width, engine.Screen.Height));
         using var game = BackgroundEngine.Begin(
             CanStart,
             () => new EngineServices
@@ -51,9 +55,14 @@ internal static class DesktopHost
                 Log = startup.Log,
                 Seed = options.Seed,
             },
-            buildScene);
+            buildScene,
+            PrepareFirstFrame);
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         StartScreen.Present();
+
+        // Making the atlas texture is the first frame's longest step; it is done while the pool finishes.
+        using var atlas = startup.Atlas;
+        atlas.Open();
         var log = startup.Log;
         log.Info("Start screen presented.");
         var script = loadingScript.GetAwaiter().GetResult();
@@ -71,21 +80,15 @@ internal static class DesktopHost
 
         // Both checks above passed, so the build ran.
         var engine = game.Engine!;
-        using var atlas = new AtlasTexture(startup.AtlasPage);
-        using var pictures = new PictureTextures(log);
-        var renderer = new SceneRenderer(
-            atlas,
-            new SpriteCache(atlas, new ProceduralArt(log)),
-            new TextCache(atlas, new TextRasteriser(fonts, log)),
-            pictures);
+        using var scene = drawing.Value;
         var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
-        RunLoop(options, engine, window, renderer, new FrameInput(script, player), signals);
+        RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();
 
         // The quit hooks save; textures go before the window closes it.
         engine.Shutdown();
         engine.Audio.Dispose();
-        pictures.Dispose();
+        scene.Dispose();
         atlas.Dispose();
         log.Info("Arrowswap closed.");
         return 0;

@@ -48,13 +48,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
             (int)MathF.Round(box.LogicalWidth * box.Scale),
             (int)MathF.Round(box.LogicalHeight * box.Scale));
 
-        if (camera is not null)
-        {
-            CollectWorld(engine.Scene);
-        }
-
-        var elements = uiOrder.Collect(engine.Scene);
-        DrawNewArt(camera, elements);
+        var elements = CollectAndPaint(engine.Scene, camera);
         if (camera is not null)
         {
             DrawWorld(camera);
@@ -67,6 +61,29 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
         atlas.Upload();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Paints and rasterises into the atlas what the scene shows now, drawing nothing: run on another
+    /// thread before the window's first frame, that frame then finds its pictures ready. Not while
+    /// the window's thread uses this renderer.
+    /// </summary>
+    public void Prepare(GameEngine engine, Letterbox letterbox)
+    {
+        box = letterbox;
+        CollectAndPaint(engine.Scene, engine.Scene.FindFirst<Camera>());
+    }
+
+    private IReadOnlyList<UiElement> CollectAndPaint(Scene scene, Camera? camera)
+    {
+        if (camera is not null)
+        {
+            CollectWorld(scene);
+        }
+
+        var elements = uiOrder.Collect(scene);
+        DrawNewArt(camera, elements);
+        return elements;
     }
 
     private void CollectWorld(Scene scene)

@@ -108,6 +108,28 @@ public sealed class AtlasPageTests
     }
 
     [Fact]
+    public void ANewShelfMarksTheClearGapBelowItSoAMirrorOfTheRowsInUseHoldsEverySampledTexel()
+    {
+        var page = new AtlasPage();
+        page.TakeDirty(out _);
+        Assert.True(page.RowsInUse.IsEmpty);
+
+        page.TryAdd(10, 30, Solid(10, 30, 1), out var first);
+        Assert.True(page.TakeDirty(out var band));
+        Assert.Equal((first.Y, first.Bottom + AtlasPage.Gap), (band.Y, band.Bottom));
+
+        // A picture on a shelf already open changes only its own rows.
+        page.TryAdd(10, 30, Solid(10, 30, 2), out var beside);
+        Assert.Equal(first.Y, beside.Y);
+        Assert.True(page.TakeDirty(out band));
+        Assert.Equal((beside.Y, beside.Bottom), (band.Y, band.Bottom));
+
+        page.TryAdd(10, 8, Solid(10, 8, 3), out var below);
+        Assert.True(below.Y > first.Bottom);
+        Assert.Equal(new AtlasRegion(0, 0, AtlasPage.Size, below.Bottom + AtlasPage.Gap), page.RowsInUse);
+    }
+
+    [Fact]
     public void EmptyPictureTakesNoSpaceAndWrongLengthIsRefused()
     {
         var page = new AtlasPage();
