@@ -46,7 +46,6 @@ internal static class DesktopHost
             CanStart,
             () => new EngineServices
             {
-                Prefs = startup.Prefs,
                 Platform = new DesktopPlatform(startup.Log, folder.DeviceIdFile, options.Development),
                 Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
                 AudioBackend = new RaylibAudioBackend(),
@@ -54,6 +53,9 @@ internal static class DesktopHost
                 RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
+
+                // Last, so the services above are made while the store is still opening.
+                Prefs = startup.Prefs,
             },
             buildScene,
             PrepareFirstFrame);

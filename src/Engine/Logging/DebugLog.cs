@@ -19,20 +19,15 @@ public sealed class DebugLog : IDisposable
     /// <summary>A log that writes nowhere, for tools and tests that do not look at it.</summary>
     public static DebugLog Silent { get; } = new(Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance);
 
-    private static readonly Action<ILogger, string, Exception?> InfoLine =
-        LoggerMessage.Define<string>(LogLevel.Information, new EventId(1, "Info"), "{Message}");
+    // The message is the state itself: no template to parse, which the logging library's cached
+    // message definitions did at the first line of every start.
+    private static readonly Func<string, Exception?, string> AsIs = static (message, _) => message;
 
-    private static readonly Action<ILogger, string, Exception?> WarningLine =
-        LoggerMessage.Define<string>(LogLevel.Warning, new EventId(2, "Warning"), "{Message}");
+    public void Info(string message) => logger.Log(LogLevel.Information, new EventId(1, "Info"), message, null, AsIs);
 
-    private static readonly Action<ILogger, string, Exception?> ErrorLine =
-        LoggerMessage.Define<string>(LogLevel.Error, new EventId(3, "Error"), "{Message}");
+    public void Warning(string message) => logger.Log(LogLevel.Warning, new EventId(2, "Warning"), message, null, AsIs);
 
-    public void Info(string message) => InfoLine(logger, message, null);
-
-    public void Warning(string message) => WarningLine(logger, message, null);
-
-    public void Error(string message) => ErrorLine(logger, message, null);
+    public void Error(string message) => logger.Log(LogLevel.Error, new EventId(3, "Error"), message, null, AsIs);
 
     public void Dispose() => factory.Dispose();
 }

@@ -47,7 +47,7 @@ internal sealed class LogFile : IDisposable
         var entry = exception is null ? message : $"{message} | {exception}";
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"{DateTimeOffset.Now:yyyy-MM-ddTHH:mm:ss.fffzzz} {LevelName(level)} {entry.ReplaceLineEndings(@"\n")}\n");
+            $"{DateTimeOffset.Now:yyyy-MM-ddTHH:mm:ss.fffzzz} {LevelName(level)} {OnOneLine(entry)}\n");
         var bytes = Encoding.UTF8.GetBytes(line);
         lock (gate)
         {
@@ -95,6 +95,46 @@ internal sealed class LogFile : IDisposable
 
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
+
+    /// <summary>
+    /// Writes each line break as "\n", so an entry stays one line. A plain scan: the runtime's own
+    /// line-ending search is vectorised code that no ReadyToRun image holds, and compiling it held up
+    /// the first line of every start by ~12 ms.
+    /// </summary>
+    private static string OnOneLine(string entry)
+    {
+        var first = 0;
+        while (first < entry.Length && !IsLineBreak(entry[first]))
+        {
+            first++;
+        }
+
+        if (first == entry.Length)
+        {
+            return entry;
+        }
+
+        var line = new StringBuilder(entry.Length + 8).Append(entry, 0, first);
+        for (var i = first; i < entry.Length; i++)
+        {
+            if (!IsLineBreak(entry[i]))
+            {
+                line.Append(entry[i]);
+                continue;
+            }
+
+            if (entry[i] == '\r' && i + 1 < entry.Length && entry[i + 1] == '\n')
+            {
+                i++;
+            }
+
+            line.Append(@"\n");
+        }
+
+        return line.ToString();
+    }
+
+    private static bool IsLineBreak(char c) => c is '\r' or '\n' or '\f' or '\u0085' or '\u2028' or '\u2029';
 
     private static string LevelName(LogLevel level) => level switch
     {

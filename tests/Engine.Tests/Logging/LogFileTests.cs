@@ -21,7 +21,7 @@ public sealed partial class LogFileTests : IDisposable
         using (var log = DebugLogSinks.Create(path, console: false))
         {
             log.Info("started ۱۲ سطح");
-            log.Warning("slow\nsecond line");
+            log.Warning("slow\r\nsecond line\nthird\u2028fourth");
             log.Error("broken");
         }
 
@@ -29,7 +29,7 @@ public sealed partial class LogFileTests : IDisposable
 
         Assert.All(lines, line => Assert.True(line.Success));
         Assert.Equal(
-            [("INFO", "started ۱۲ سطح"), ("WARN", @"slow\nsecond line"), ("ERROR", "broken")],
+            [("INFO", "started ۱۲ سطح"), ("WARN", @"slow\nsecond line\nthird\nfourth"), ("ERROR", "broken")],
             lines.Select(line => (line.Groups["level"].Value, line.Groups["message"].Value)));
         var time = DateTimeOffset.ParseExact(lines[0].Groups["time"].Value, "yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture);
         Assert.InRange(time, before, DateTimeOffset.Now.AddSeconds(1));
