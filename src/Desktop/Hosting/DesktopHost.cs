@@ -29,6 +29,7 @@ internal static class DesktopHost
             return 3;
         }
 
+        StartupJitProfile.Start(folder.CacheFolder);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var startup = BackgroundStartup.Begin(folder, assets, buildScene.Method.Module.Assembly);
 

@@ -95,6 +95,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_record_of_the_last_starts_compiling_is_replaced_and_the_game_starts()
+    {
+        var data = Path.Combine(scratch, "profile-data");
+        var profile = Path.Combine(data, "cache", "startup.jitprofile");
+        Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+        var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray();
+        File.WriteAllBytes(profile, garbage);
+
+        using var game = GameProcess.Start(scratch, "--frames", "2", "--data-dir", data);
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.NotEqual(garbage, File.ReadAllBytes(profile));
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_plays_silent_and_says_so_once()
     {
         // An ALSA configuration that defines no device at all, as on a machine without a sound card.
