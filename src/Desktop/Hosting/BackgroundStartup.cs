@@ -11,8 +11,9 @@ namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>
 /// What the game loads before its first frame that needs no window: the log, the fonts, the
-/// preferences store, ICU and the atlas with its cleared 16 MB page (its texture waits for the window), then a warm-up of the text and art paths,
-/// and the compiling of the game's code ahead of the main thread (<see cref="AheadCompiler"/>).
+/// preferences store, ICU and the atlas with its cleared 16 MB page (its texture waits for the
+/// window), then a warm-up of the text and art paths, and the compiling of the game's code ahead of
+/// the main thread (<see cref="AheadCompiler"/>).
 /// Opening the window holds the main thread for ~115 ms (X11 and software GL), so all of this runs on
 /// the thread pool meanwhile. Owns what it loaded; disposing waits for the warm-up, which uses the
 /// fonts, before closing them.

@@ -62,12 +62,12 @@ internal static class DesktopHost
             PrepareFirstFrame);
         using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
         StartScreen.Present();
+        var log = startup.Log;
+        log.Info("Start screen presented.");
 
         // Making the atlas texture is the first frame's longest step; it is done while the pool finishes.
         using var atlas = startup.Atlas;
         atlas.Open();
-        var log = startup.Log;
-        log.Info("Start screen presented.");
         var script = loadingScript.GetAwaiter().GetResult();
         if (options.Script is not null && script is null)
         {
