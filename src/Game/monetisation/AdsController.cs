@@ -48,7 +48,7 @@ public sealed partial class AdsController : Singleton<AdsController>, IAdsContro
         ResultClass? read;
         try
         {
-            read = JsonSerializer.Deserialize(_result, AdsJson.Default.ResultClass);
+            read = JsonSerializer.Deserialize(_result, GameJson.Default.ResultClass);
         }
         catch (JsonException error)
         {

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Arrowswap.Engine.Logging;
 
 /// <summary>The zone ids of the banner, native and interstitial ads, and how often the interstitial shows.</summary>
@@ -18,7 +17,7 @@ public sealed class DisplayAdSettings
     /// <summary>Reads <see cref="FileName"/> from <paramref name="dataFolder"/>; without it the default zone ids stand.</summary>
     public static DisplayAdSettings Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, DisplayAdSettingsJson.Default.DisplayAdSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.DisplayAdSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the default ad zone ids stand, which the ad network does not know.");
@@ -32,11 +31,3 @@ public sealed class DisplayAdSettings
         return read;
     }
 }
-
-[JsonSourceGenerationOptions(
-    PropertyNameCaseInsensitive = true,
-    IncludeFields = true,
-    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
-[JsonSerializable(typeof(DisplayAdSettings))]
-internal sealed partial class DisplayAdSettingsJson : JsonSerializerContext;

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Arrowswap.Engine.Logging;
 
 /// <summary>The links the game opens in other apps: the two messenger channels and the store's comment page.</summary>
@@ -24,7 +23,7 @@ public sealed class LinkSettings
     /// <summary>Reads <see cref="FileName"/> from <paramref name="dataFolder"/>; without it every link is empty, and opening one is refused and logged.</summary>
     public static LinkSettings Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, LinkSettingsJson.Default.LinkSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.LinkSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the messenger and store links are empty, so none of them opens.");
@@ -38,11 +37,3 @@ public sealed class LinkSettings
         return read;
     }
 }
-
-[JsonSourceGenerationOptions(
-    PropertyNameCaseInsensitive = true,
-    IncludeFields = true,
-    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
-[JsonSerializable(typeof(LinkSettings))]
-internal sealed partial class LinkSettingsJson : JsonSerializerContext;
