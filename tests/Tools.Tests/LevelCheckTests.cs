@@ -113,6 +113,25 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_clue_worded_alike_in_more_than_three_levels_is_warned_of_with_the_levels_but_passes()
+    {
+        // Two clues a level; پدر stands twice in one level, so it is in three levels, not four.
+        string TwoClues(string name, string first, string second) => Level(
+            name,
+            $"<p cols=\"3\" rows=\"2\"><a>ب</a><a>ا</a><q1 q=\"{first}\" dir=\"left\"/><a>د</a><a>ر</a><q1 q=\"{second}\" dir=\"left\"/></p>");
+        TwoClues("a.xml", "پدر", "پدر");
+        var b = TwoClues("b.xml", "پدر", "مادر");
+        var c = TwoClues("c.xml", "مادر", "پدر");
+        var d = TwoClues("d.xml", "مادر", "برادر");
+        var e = TwoClues("e.xml", "برادر", "مادر");
+
+        var (code, _, error) = Check(folder.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal($"warning: the clue \"مادر\" stands in 4 levels, more than 3: {b}, {c}, {d}, {e}", error.TrimEnd());
+    }
+
+    [Fact]
     public void The_shipped_levels_pass()
     {
         var (code, output, error) = Check(Path.Combine(AppContext.BaseDirectory, "data", "levels"));

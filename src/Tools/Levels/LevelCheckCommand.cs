@@ -8,7 +8,7 @@ internal static class LevelCheckCommand
 {
     public static ToolCommand Command { get; } = new(
         "check",
-        "Checks level files (or every .xml in a folder) and lists each clue with its answer; --dictionary lists the answers a hunspell word list lacks.",
+        "Checks level files (or every .xml in a folder), lists each clue with its answer and warns of a clue worded alike in more than three levels; --dictionary lists the answers a hunspell word list lacks.",
         [new ToolOption("dictionary", "FILE", Required: false)],
         Run)
     {
@@ -24,6 +24,7 @@ internal static class LevelCheckCommand
         }
 
         var broken = 0;
+        var read = new List<(string Level, IReadOnlyList<Clue> Clues)>();
         foreach (var argument in context.Arguments)
         {
             if (Files(argument) is not { } files)
@@ -35,7 +36,7 @@ internal static class LevelCheckCommand
 
             foreach (var path in files)
             {
-                var problems = Check(path, context.Output, dictionary);
+                var problems = Check(path, context.Output, dictionary, read);
                 foreach (var problem in problems)
                 {
                     context.Error.WriteLine($"{path}: {problem}");
@@ -43,6 +44,12 @@ internal static class LevelCheckCommand
 
                 broken += problems.Count > 0 ? 1 : 0;
             }
+        }
+
+        // Advice like the dictionary's: the levels still pass.
+        foreach (var warning in RepeatedClues.Find(read))
+        {
+            context.Error.WriteLine($"warning: {warning}");
         }
 
         return broken == 0 ? 0 : 1;
@@ -54,7 +61,7 @@ internal static class LevelCheckCommand
         : File.Exists(argument) ? [argument]
         : null;
 
-    private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary)
+    private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary, List<(string Level, IReadOnlyList<Clue> Clues)> read)
     {
         if (LevelPath.Read(path, out var problem) is not { } level)
         {
@@ -62,6 +69,7 @@ internal static class LevelCheckCommand
         }
 
         var analysis = new LevelAnalysis(level);
+        read.Add((path, analysis.Clues));
         output.WriteLine(
             $"{path}: {level.row} rows × {level.colum} columns, {analysis.Clues.Count} clues, " +
             $"{analysis.Count(GamePlay.Type.a)} letters, {analysis.Count(GamePlay.Type.b)} blanks");
