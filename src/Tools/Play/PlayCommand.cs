@@ -22,7 +22,7 @@ internal static class PlayCommand
     private const int FramesPerSecond = 60;
 
     /// <summary>Virtual seconds without a level won before the run is given up as stuck.</summary>
-    private const int SecondsPerLevel = 1200;
+    private const int SecondsPerLevel = 300;
 
     /// <summary>Virtual seconds a won level's line may wait for its reward to land.</summary>
     private const int SecondsToLand = 60;
