@@ -1,9 +1,14 @@
+using System.Text.RegularExpressions;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Prefs;
 using Arrowswap.Tools.Play;
+using Nardis.Controller.Rate;
+using Nardis.system.Currency;
 
 namespace Arrowswap.Tools.Tests;
 
 /// <summary>The headless player on the shipped data, run as the maintainers run it.</summary>
-public sealed class PlayCommandTests : IDisposable
+public sealed partial class PlayCommandTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -32,6 +37,53 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Matches(@"^level 3: [1-9]\d* swaps, 275 coins\n$", second.Output.ReplaceLineEndings("\n"));
     }
 
+    [Fact]
+    public void Thirty_levels_from_a_fresh_folder_are_won_in_a_row_past_every_page_that_opens_on_the_way()
+    {
+        var data = folder.File("thirty");
+
+        var (code, output, error) = Play("--levels", "30", "--data-dir", data, "--seed", "5");
+
+        // The first levels are won before the reward of the one before has landed: each line still comes, in order, with its own coins.
+        Assert.True(code == 0, error);
+        Assert.Equal(
+            Enumerable.Range(1, 30).Select(n => $"level {n}: # swaps, {200 + (25 * n)} coins"),
+            output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').Select(line => SwapCount().Replace(line, ": # swaps")));
+
+        // What the player dismissed, page by page, against what the game itself opened: the rate-us
+        // page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on.
+        var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
+        var dismissed = Dismissal().Matches(log).CountBy(match => match.Groups[1].Value).ToDictionary();
+        Assert.Equal(["Rate", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(RateRequests(data) - (new Rate().countShow - 1), dismissed["Rate"]);
+        Assert.Equal(Regex.Count(log, "Show Interstitial banner"), dismissed["ad_interstitial"]);
+        Assert.True(dismissed["ad_interstitial"] >= 5, $"{dismissed["ad_interstitial"]} interstitials in 30 levels");
+
+        // The bottom banner stood on screen all along, out of the way.
+        Assert.Contains("onBannerAd impression", log, StringComparison.Ordinal);
+        Assert.DoesNotContain(" ERROR ", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_that_cannot_go_on_ends_with_the_game_s_number_of_the_level_it_stands_at()
+    {
+        // Level 7, with no coin for the swap fee: every swap meets the not-enough-coins message.
+        var data = folder.File("broke");
+        Directory.CreateDirectory(data);
+        using (var prefs = SqlitePreferences.Open(data, DebugLog.Silent))
+        {
+            prefs.SetInt(LevelManager.IndexLevelKey, 6);
+            prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
+            prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
+        }
+
+        var (code, output, error) = Play("--levels", "3", "--data-dir", data, "--seed", "5");
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.StartsWith("Level 7 was not won within 300 s of play", error, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("0", "--levels takes a number of levels of 1 or more.")]
     [InlineData("many", "--levels takes a whole number, not 'many'.")]
@@ -42,4 +94,16 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal(CommandDispatcher.UsageExitCode, code);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
+
+    private static int RateRequests(string data)
+    {
+        using var prefs = SqlitePreferences.Open(data, DebugLog.Silent);
+        return prefs.GetInt(Rate.NowKey, 0);
+    }
+
+    [GeneratedRegex(@": [1-9]\d* swaps")]
+    private static partial Regex SwapCount();
+
+    [GeneratedRegex(@"Automatic player: '([^']+)' dismissed")]
+    private static partial Regex Dismissal();
 }

@@ -6,11 +6,15 @@ using Arrowswap.Engine.UI;
 namespace Arrowswap.Desktop.Ads;
 
 /// <summary>A full-screen advertisement over the whole game, plainly labelled, gone at its close button.</summary>
-internal static class InterstitialPage
+internal sealed class InterstitialPage : Behaviour, IDismissible
 {
     public const int SortOrder = 130;
     public const string Title = "تبلیغ تمام‌صفحه";
     public const string Caption = "اینجا تبلیغ شبکهٔ تبلیغاتی نشان داده می‌شود.";
+
+    private Button? close;
+
+    public Button? DismissButton => close;
 
     public static GameObject Open(Scene scene)
     {
@@ -31,15 +35,17 @@ internal static class InterstitialPage
         AdUi.Panel(picture, new Vector2(760, 560), 36, Color.White, AdUi.Badge).RaycastTarget = false;
         AdUi.Text(AdUi.Child(picture, "caption_txt", Vector2.Zero), new Vector2(680, 160), Caption, 48, AdUi.Ink, TextWeight.Medium).MaxLines = 2;
 
-        var close = AdUi.Child(root, "close_btn", new Vector2(420, 840));
-        AdUi.Panel(close, new Vector2(130, 130), 130, Color.White);
-        AdUi.Child(close, "icon", Vector2.Zero).AddBehaviour<Image>(i =>
+        var closeButton = AdUi.Child(root, "close_btn", new Vector2(420, 840));
+        AdUi.Panel(closeButton, new Vector2(130, 130), 130, Color.White);
+        AdUi.Child(closeButton, "icon", Vector2.Zero).AddBehaviour<Image>(i =>
         {
             i.Size = new Vector2(70, 70);
             i.Sprite = new Sprite(SpriteArt.Close, 70, 70) { Fill = AdUi.Ink };
             i.RaycastTarget = false;
         });
-        close.AddBehaviour<Button>().OnClick.Add(_ => scene.Destroy(page));
+        var button = closeButton.AddBehaviour<Button>();
+        button.OnClick.Add(_ => scene.Destroy(page));
+        page.AddBehaviour<InterstitialPage>(p => p.close = button);
         return page;
     }
 }

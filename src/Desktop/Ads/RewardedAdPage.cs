@@ -12,7 +12,7 @@ namespace Arrowswap.Desktop.Ads;
 /// with a countdown to the reward and a close button. It reports its impression when it shows, its
 /// reward when the countdown has run out, and its close with how far it got.
 /// </summary>
-internal sealed class RewardedAdPage : Behaviour
+internal sealed class RewardedAdPage : Behaviour, IDismissible
 {
     public const string AdLabel = "تبلیغ";
     public const string PlaceholderLabel = "ویدیوی تبلیغاتی";
@@ -30,6 +30,7 @@ internal sealed class RewardedAdPage : Behaviour
     private TextLabel seconds = null!;
     private TextLabel caption = null!;
     private Image progress = null!;
+    private Button close = null!;
     private RewardedAdEvents? events;
     private float left;
     private float length;
@@ -39,6 +40,9 @@ internal sealed class RewardedAdPage : Behaviour
     public float SecondsLeft => left;
 
     public bool IsShowing => events is not null;
+
+    /// <summary>The close button once the reward is earned: a player who wants the reward waits it out.</summary>
+    public Button? DismissButton => IsShowing && rewarded ? close : null;
 
     public static RewardedAdPage Build(GameObject stage)
     {
@@ -91,6 +95,7 @@ internal sealed class RewardedAdPage : Behaviour
             p.seconds = count;
             p.caption = text;
             p.progress = fill;
+            p.close = button;
         });
         button.OnClick.Add(_ => page.Close());
         placeholder.AddBehaviour<Button>(b => b.PressedScale = 1f).OnClick.Add(_ => page.events?.Click?.Invoke());

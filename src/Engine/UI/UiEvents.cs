@@ -46,8 +46,10 @@ public sealed class UiEvents
         }
     }
 
-    private GameObject? TopmostHit(Scene scene, Vector2 position)
+    /// <summary>The element a press at <paramref name="position"/> would reach first, as of now: what a person sees on top there.</summary>
+    public GameObject? TopmostHit(Scene scene, Vector2 position)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         var elements = drawOrder.Collect(scene);
         for (var i = elements.Count - 1; i >= 0; i--)
         {

@@ -1,3 +1,4 @@
+using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
@@ -10,18 +11,20 @@ using Nardis.Helper;
 namespace Arrowswap.Tools.Play;
 
 /// <summary>
-/// Runs the game's own scene with no window on a virtual clock of 60 frames a second, lets the automatic
-/// player solve levels through the touch path and leave each win page, and prints one line per level
-/// won once its reward has landed.
+/// Runs the game's own scene with no window on a virtual clock of 60 frames a second, with the desktop's
+/// stand-in ads, so every page the desktop game can open opens here too. The automatic player solves
+/// levels through the touch path, leaves each win page and dismisses whatever page comes over the game;
+/// one line is printed per level won once its reward has landed.
 /// </summary>
 internal static class PlayCommand
 {
     private const float FrameSeconds = 1f / 60f;
+    private const int FramesPerSecond = 60;
 
-    /// <summary>Virtual seconds a level may take before the run is given up as stuck.</summary>
-    private const int SecondsPerLevel = 1200;
+    /// <summary>Virtual seconds without a level won before the run is given up as stuck.</summary>
+    private const int SecondsPerLevel = 300;
 
-    /// <summary>Virtual seconds from a win to its reward having landed.</summary>
+    /// <summary>Virtual seconds a won level's line may wait for its reward to land.</summary>
     private const int SecondsToLand = 60;
 
     public static ToolCommand Command { get; } = new(
@@ -46,21 +49,24 @@ internal static class PlayCommand
             return 1;
         }
 
-        var log = DebugLogSinks.Create(folder.LogFile, console: false);
+        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        using var log = DebugLogSinks.Create(folder.LogFile, console: false);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
+        var adStandIn = AdStandInSettings.Load(data, log);
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,
             Platform = new DesktopPlatform(log, folder.DeviceIdFile, isDevelopmentBuild: false),
             Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
+            DisplayAds = new DesktopDisplayAds(adStandIn, log),
+            RewardedAds = new DesktopRewardedAds(adStandIn),
             Log = log,
             Seed = seed,
         });
         ClassWideState.ResetAll();
-        engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        engine.LoadScene(SceneRoot.Build(data));
         using var session = new AutoplaySession(engine.Scene, context.Output.WriteLine);
-        var finger = new PrimaryFinger();
-        var outcome = PlayUntil(levels, engine, session, finger);
+        var outcome = PlayUntil(levels, engine, session, new PrimaryFinger());
         engine.Shutdown();
         if (outcome is not null)
         {
@@ -71,32 +77,36 @@ internal static class PlayCommand
         return 0;
     }
 
-    /// <summary>Null once <paramref name="levels"/> are won; otherwise why the run stopped.</summary>
+    /// <summary>Null once <paramref name="levels"/> lines are given; otherwise why the run stopped, naming the game's level number.</summary>
     private static string? PlayUntil(int levels, GameEngine engine, AutoplaySession session, PrimaryFinger finger)
     {
-        var framesLeft = SecondsPerLevel * 60;
-        var betweenBefore = false;
+        var sinceWin = 0;
+        var sinceLine = 0;
+        (int Wins, int? Unreported) seen = (session.Wins, session.Unreported);
         while (session.LevelsWon < levels)
         {
             var frame = session.NextFrame();
             finger.Feed(engine.Input, frame.At, frame.Held);
             engine.RunFrame(FrameSeconds);
 
-            // Each win, and each reward landed, starts the clock of the next step again.
-            if (session.BetweenLevels != betweenBefore)
+            // Each win starts the clock of the next level again; each line given starts the next line's.
+            sinceWin = session.Wins == seen.Wins ? sinceWin + 1 : 0;
+            sinceLine = session.Unreported == seen.Unreported ? sinceLine + 1 : 0;
+            seen = (session.Wins, session.Unreported);
+            if (session.Unreported is { } waiting && sinceLine >= SecondsToLand * FramesPerSecond)
             {
-                betweenBefore = session.BetweenLevels;
-                framesLeft = (betweenBefore ? SecondsToLand : SecondsPerLevel) * 60;
+                return $"Level {waiting} was won, but its reward had not landed {SecondsToLand} s later{OnTop(session)}.";
             }
-            else if (--framesLeft == 0)
+
+            if (sinceWin >= SecondsPerLevel * FramesPerSecond)
             {
-                return session.BetweenLevels
-                    ? $"Level {session.LevelsWon + 1} was won, but its reward had not landed {SecondsToLand} s later."
-                    : $"Level {session.LevelsWon + 1} was not won within {SecondsPerLevel} s of play.";
+                return $"Level {AutoplaySession.LevelInPlay} was not won within {SecondsPerLevel} s of play{OnTop(session)}.";
             }
         }
 
-
         return null;
     }
+
+    private static string OnTop(AutoplaySession session) =>
+        session.OnTop is { } page ? $"; '{page}' was on top of the screen" : "";
 }

@@ -4,7 +4,7 @@ using Nardis.system.Currency;
 using Nardis.Tool.UI;
 
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
-public sealed class BuyPowerUpPage : PageStructure
+public sealed class BuyPowerUpPage : PageStructure, IDismissible
 {
     public const string Category = "Buy Energy";
 
@@ -21,6 +21,9 @@ public sealed class BuyPowerUpPage : PageStructure
     public ButtonController? fill_btn;
 
     public ButtonController? back_btn;
+
+    /// <summary>Close: nothing is bought.</summary>
+    public Button? DismissButton => root is { ActiveSelf: true } ? back_btn?.btn : null;
 
     /// <summary>
     /// Opens the purchase page on the pack that sells <paramref name="currency"/>'s currency. With no such

@@ -1,3 +1,4 @@
+using Arrowswap.Engine.UI;
 using Nardis.Tool.UI;
 
 namespace Nardis.Controller.Rate;
@@ -7,7 +8,7 @@ namespace Nardis.Controller.Rate;
 /// once the player accepts (the store opening or not) it never shows again. Closing it is the
 /// framework's hide, so game time runs again once no other page is open.
 /// </summary>
-public sealed class Rate : PageStructure, IShowable
+public sealed class Rate : PageStructure, IShowable, IDismissible
 {
     public const string NowKey = "nowRate";
     public const string RateKey = "Rate";
@@ -32,6 +33,9 @@ public sealed class Rate : PageStructure, IShowable
     }
 
     public bool isRate => Engine.Prefs.GetInt(RateKey, 0) == 1;
+
+    /// <summary>"Later": the page goes and asks again at a later request.</summary>
+    public Button? DismissButton => root is { ActiveSelf: true } ? cancel_btn?.btn : null;
 
     /// <summary>A request to rate: counted, and shown from the <see cref="countShow"/>-th request until the player accepts.</summary>
     public override void Show()

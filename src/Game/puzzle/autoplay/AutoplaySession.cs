@@ -5,14 +5,15 @@ using Nardis.system.Currency;
 
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level
-/// won in one line — the level's number, the swaps it took and the coins held once its reward has landed.
+/// won in one line, in the order won — the level's number, the swaps it took and the coins held once its
+/// reward has landed. A level can be won before the reward of the one before has landed; its line then
+/// waits for its own reward.
 /// </summary>
 public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 {
     private readonly AutoPlayer player;
     private readonly Action<string> report;
-    private int levelNumber;
-    private (int Level, int Swaps)? won;
+    private readonly Queue<WonLevel> unreported = new();
 
     public AutoplaySession(Scene scene, Action<string> report)
     {
@@ -20,19 +21,25 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         player = new AutoPlayer(scene);
         this.report = report;
         GameManager.AddAction(OnState);
-
-        // Started over a level already in play: that level is the first counted.
-        if (GameManager.state == GameManager.State.GamePlay)
-        {
-            OnState(GameManager.State.GamePlay);
-        }
     }
 
-    /// <summary>Levels won whose reward has landed.</summary>
+    /// <summary>Levels won whose reward has landed and whose line has been given.</summary>
     public int LevelsWon { get; private set; }
 
-    /// <summary>True from a win until its reward has landed.</summary>
-    public bool BetweenLevels => won is not null;
+    /// <summary>Levels won, their rewards landed or not.</summary>
+    public int Wins { get; private set; }
+
+    /// <summary>The game's number of the level to be won next (one more than the levels the player has finished).</summary>
+    public static int LevelInPlay => (GameManager.level?.indexLevel ?? 0) + 1;
+
+    /// <summary>The number of the oldest level won whose line is still to come, or null when every line is given.</summary>
+    public int? Unreported => unreported.TryPeek(out var level) ? level.Number : null;
+
+    /// <summary>How often each page that came over the game was dismissed, by the name of the page's object.</summary>
+    public IReadOnlyDictionary<string, int> PagesDismissed => player.Dismissed;
+
+    /// <summary>What takes a tap in the middle of the screen now, for telling why play stands still.</summary>
+    public string? OnTop => player.OnTop;
 
     public FingerFrame NextFrame()
     {
@@ -46,33 +53,59 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     {
         switch (state)
         {
-            // Every entry into play rebuilds the board; only a new level number starts a new count.
-            case GameManager.State.GamePlay when GameManager.level is { } level && level.indexLevel + 1 != levelNumber:
-                levelNumber = level.indexLevel + 1;
-                player.StartLevel();
+            // The session joins after the scene's level manager, which has counted the win by now.
+            case GameManager.State.Win when GameManager.reward is { } reward:
+                unreported.Enqueue(new WonLevel(LevelInPlay - 1, player.TakeSwaps(), reward));
+                Wins++;
                 break;
-            case GameManager.State.Win:
-                won = (levelNumber, player.Swaps);
+
+            // Play after a win: the oldest win page still open has been left, and its reward is about to fly.
+            case GameManager.State.GamePlay when unreported.FirstOrDefault(level => level.Landing is null) is { } left:
+                left.Landing = Expected(left);
                 break;
             default:
                 break;
         }
     }
 
-    // The reward is on its way once the win page has handed it on, and has landed when no icon flies.
+    /// <summary>
+    /// The amount of the reward's currency once it has landed: on top of the level before's when that
+    /// one is still flying, otherwise on top of what the store holds now.
+    /// </summary>
+    private BigAmount Expected(WonLevel level)
+    {
+        var before = unreported.LastOrDefault(other => other != level && other.Landing is not null)?.Landing
+            ?? CurrencyManager.Instance?.CountCurrency(level.Reward) ?? BigAmount.Zero;
+        return before + level.Reward.count;
+    }
+
+    // Icons land in the order they were launched, so a reward has landed once its currency reaches the
+    // amount expected, or at the latest when nothing flies any more.
     private void ReportLanded()
     {
-        if (won is not { } level || GameManager.reward is not null || GameManager.state == GameManager.State.Win
-            || GameManager.rewardShower is RewardShower { InFlight: true })
+        while (unreported.TryPeek(out var level) && level.Landing is { } landing
+            && (GameManager.rewardShower is not RewardShower { InFlight: true }
+                || CurrencyManager.Instance?.CountCurrency(level.Reward) >= landing))
         {
-            return;
+            unreported.Dequeue();
+            LevelsWon++;
+            report(string.Create(CultureInfo.InvariantCulture, $"level {level.Number}: {level.Swaps} swaps, {Coins()} coins"));
         }
-
-        won = null;
-        LevelsWon++;
-        report(string.Create(CultureInfo.InvariantCulture, $"level {level.Level}: {level.Swaps} swaps, {Coins()} coins"));
     }
 
     private static string Coins() =>
         CurrencyManager.Instance?.CountCurrency(new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin)).ToString() ?? "?";
+
+    /// <summary>A level won: its number, the swaps it took and the reward its page hands on (which the page may still raise).</summary>
+    private sealed class WonLevel(int number, int swaps, CurrencyManager.CurrencyNeeded reward)
+    {
+        public int Number { get; } = number;
+
+        public int Swaps { get; } = swaps;
+
+        public CurrencyManager.CurrencyNeeded Reward { get; } = reward;
+
+        /// <summary>The amount of the reward's currency once this reward has landed; null while its page is open.</summary>
+        public BigAmount? Landing { get; set; }
+    }
 }

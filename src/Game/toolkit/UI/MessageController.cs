@@ -8,7 +8,7 @@ namespace Nardis.Tool.UI;
 /// The one modal message box: a text, a confirm button and an optional cancel button, each a plain
 /// engine button that acts at once. Every show replaces the actions of the one before.
 /// </summary>
-public sealed class MessageController : Behaviour
+public sealed class MessageController : Behaviour, IDismissible
 {
     /// <summary>The message shown when the coins do not cover a price.</summary>
     public const string NotEnoughCoins = "سکه کافی نداری!";
@@ -26,6 +26,10 @@ public sealed class MessageController : Behaviour
 
     /// <summary>The message box of the scene, set at its creation.</summary>
     public static MessageController? instance { get; private set; }
+
+    /// <summary>Cancel when the box offers it, otherwise confirm: either closes the box so play goes on.</summary>
+    public Button? DismissButton =>
+        panel is { ActiveSelf: true } ? cancel_btn is { GameObject.ActiveSelf: true } ? cancel_btn : submit_btn : null;
 
     public void Hide() => panel?.SetActive(false);
 
