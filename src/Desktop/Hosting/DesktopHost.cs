@@ -5,6 +5,7 @@ using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Rendering;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
+using Arrowswap.Engine.Files;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
@@ -135,15 +136,22 @@ internal static class DesktopHost
             return null;
         }
 
-        try
+        var text = BoundedText.Read(path, InputScript.MaxBytes, out var problem);
+        if (text is not null)
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            try
+            {
+                return InputScript.Parse(text);
+            }
+            catch (FormatException unreadable)
+            {
+                problem = unreadable.Message;
+            }
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)
-        {
-            log.Error($"The input script {path} cannot be used: {problem.Message}");
-            Console.Error.WriteLine($"The input script {path} cannot be used: {problem.Message}");
-            return null;
-        }
+
+        var refusal = $"The input script {path} cannot be used: {problem}";
+        log.Error(refusal);
+        Console.Error.WriteLine(refusal);
+        return null;
     }
 }
