@@ -18,6 +18,9 @@ internal static class DesktopHost
 {
     private const float ReplayFrameSeconds = 1f / 60f;
 
+    /// <summary>The run went to its end, but the picture <c>--screenshot</c> asked for was not written.</summary>
+    public const int ScreenshotNotWritten = 5;
+
     /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> asks for, over the loaded scene.</param>
     public static int Run(CommandLine options, Action<Scene> buildScene, Func<Scene, IAutomaticPlayer>? autoplay = null)
     {
@@ -86,7 +89,7 @@ internal static class DesktopHost
         var engine = game.Engine!;
         using var scene = drawing.Value;
         var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
-        RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
+        var screenshotWritten = RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();
 
         // The quit hooks save; textures go before the window closes it.
@@ -95,10 +98,11 @@ internal static class DesktopHost
         scene.Dispose();
         atlas.Dispose();
         log.Info("Arrowswap closed.");
-        return 0;
+        return screenshotWritten ? 0 : ScreenshotNotWritten;
     }
 
-    private static void RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
+    /// <returns>False when a screenshot was due and could not be written.</returns>
+    private static bool RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
     {
         for (long frame = 1; ; frame++)
         {
@@ -110,9 +114,10 @@ internal static class DesktopHost
             engine.Tick(options.Frames is null ? Raylib_cs.Raylib.GetFrameTime() : ReplayFrameSeconds);
             Raylib_cs.Raylib.BeginDrawing();
             renderer.Draw(engine, letterbox);
-            if (lastFrame && options.Screenshot is { } path && !GameWindow.SaveScreenshot(path))
+            var screenshotProblem = lastFrame && options.Screenshot is { } path ? GameWindow.SaveScreenshot(path) : null;
+            if (screenshotProblem is not null)
             {
-                engine.Log.Error($"The screenshot could not be written to {path}.");
+                engine.Log.Error($"The screenshot {options.Screenshot} could not be saved: {screenshotProblem}");
             }
 
             Raylib_cs.Raylib.EndDrawing();
@@ -124,7 +129,7 @@ internal static class DesktopHost
             engine.EndFrame();
             if (lastFrame || closeAsked || GameWindow.CloseRequested || signals.Requested || engine.Platform.QuitRequested)
             {
-                return;
+                return screenshotProblem is null;
             }
         }
     }

@@ -16,4 +16,22 @@ public sealed class StartOptionTests : IDisposable
         Assert.True(game.ExitCode == 2, $"the game exited with {game.ExitCode}:\n{game.Output}");
         Assert.Contains("The input script /dev/zero cannot be used: larger than the 4 MiB such a file may hold", game.Output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("under-a-file/shot.png", "its folder cannot be made")]
+    [InlineData("a-folder.png", "the file cannot be written there")]
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_run_exits_with_code_5(string name, string reason)
+    {
+        // A path under a regular file fails even for root, who may write in any folder.
+        File.WriteAllText(Path.Combine(scratch, "under-a-file"), "");
+        Directory.CreateDirectory(Path.Combine(scratch, "a-folder.png"));
+        var shot = Path.Combine(scratch, name);
+
+        using var game = GameProcess.Start(scratch, "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(scratch, "shot-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 5, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Contains($"The screenshot {shot} could not be saved: {reason}", game.Output, StringComparison.Ordinal);
+        Assert.Contains("Arrowswap closed.", game.Output, StringComparison.Ordinal);
+    }
 }
