@@ -26,6 +26,12 @@ internal static class DesktopHost
     {
         // Taken first, so a signal at any point of the start still ends in an orderly quit.
         using var signals = new ExitSignals();
+
+        // Asked on the pool while the start goes on; the window and the first frame's pictures wait for it.
+        var requested = new WindowSize(options.WindowWidth, options.WindowHeight);
+        var screen = Task.Run(X11Screen.Size);
+        WindowSize Opening() => screen.GetAwaiter().GetResult() is { } fits ? requested.Within(fits) : requested;
+
         using var folder = DataFolder.FromCommandLine(options.DataDir);
         if (!folder.TryAcquire(out var refusal))
         {
@@ -46,7 +52,7 @@ internal static class DesktopHost
         // at the size the window opens with; the fonts are there, as the engine is built only then.
         var drawing = new Lazy<SceneDrawing>(() => new SceneDrawing(startup.Atlas, startup.Fonts!, startup.Log));
         void PrepareFirstFrame(GameEngine engine) => drawing.Value.Renderer.Prepare(
-            engine, Letterbox.Fit(options.WindowWidth, options.WindowHeight, engine.Screen.Width, engine.Screen.Height));
+            engine, Letterbox.Fit(Opening().Width, Opening().Height, engine.Screen.Width, engine.Screen.Height));
         using var game = BackgroundEngine.Begin(
             CanStart,
             () => new EngineServices
@@ -64,10 +70,15 @@ internal static class DesktopHost
             },
             buildScene,
             PrepareFirstFrame);
-        using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
+        var windowSize = Opening();
+        using var window = new GameWindow(windowSize.Width, windowSize.Height);
         StartScreen.Present();
         var log = startup.Log;
         log.Info("Start screen presented.");
+        if (windowSize != requested)
+        {
+            log.Warning($"The window size {requested} is larger than the screen ({screen.Result}); the window opens at {windowSize}.");
+        }
 
         // Making the atlas texture is the first frame's longest step; it is done while the pool finishes.
         using var atlas = startup.Atlas;

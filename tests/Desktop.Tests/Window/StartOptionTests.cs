@@ -34,4 +34,22 @@ public sealed class StartOptionTests : IDisposable
         Assert.Contains($"The screenshot {shot} could not be saved: {reason}", game.Output, StringComparison.Ordinal);
         Assert.Contains("Arrowswap closed.", game.Output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("100000x100000", 1280, 1024)]
+    [InlineData("800x5000", 800, 1024)]
+    public void A_window_larger_than_the_screen_opens_cut_to_the_screen_and_the_game_plays_in_it(string asked, int width, int height)
+    {
+        // The suite's virtual screen is 1280 x 1024.
+        var shot = Path.Combine(scratch, "shot.png");
+
+        using var game = GameProcess.Start(scratch, "--frames", "10", "--window", asked, "--screenshot", shot, "--data-dir", Path.Combine(scratch, "window-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Contains($"The window size {asked} is larger than the screen (1280x1024); the window opens at {width}x{height}.", game.Output, StringComparison.Ordinal);
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: the game is not drawn");
+    }
 }
