@@ -70,6 +70,8 @@ public class LevelReaderTests
     [InlineData("<p cols=\"1\" rows=\"1\"><a>&amp;</a></p>", "cell 0 (<a>, line 1) holds '&' (U+0026), which is not a Persian letter")]
     [InlineData("<p cols=\"1\" rows=\"1\"><a>b</a></p>", "holds 'b' (U+0062), which is not a Persian letter")]
     [InlineData("<p cols=\"1\" rows=\"1\"><a> </a></p>", "holds ' ' (U+0020), which is not a Persian letter")]
+    [InlineData("<p cols=\"1\" rows=\"1\"><a>\n</a></p>", "holds '\\n' (U+000A), which is not a Persian letter")]
+    [InlineData("<p cols=\"1\" rows=\"1\"><a>\n  ب\n</a></p>", "holds \"\\n  ب\\n\"; a letter cell holds exactly one letter")]
     [InlineData("<p cols=\"1\" rows=\"1\"><a>٣</a></p>", "holds '٣' (U+0663), which is not a Persian letter")]
     [InlineData("<p cols=\"1\" rows=\"1\"><a>ي</a></p>", "holds 'ي' (U+064A), the Arabic form; Persian writes ی (U+06CC)")]
     public void A_file_that_breaks_a_condition_is_refused_whole_with_the_reason(string xml, string reason)

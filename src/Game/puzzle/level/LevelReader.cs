@@ -41,7 +41,7 @@ public static class LevelReader
         var root = document.Root!;
         if (root.Name != "p")
         {
-            return LevelReading.Refused($"the root element is <{root.Name}>, not <p>");
+            return LevelReading.Refused($"the root element is <{Shown(root.Name.ToString())}>, not <p>");
         }
 
         var (colum, columProblem) = Size(root, "cols");
@@ -90,15 +90,12 @@ public static class LevelReader
             return (0, $"{name}=\"{Shown(value)}\" is not a whole number of digits 0 to 9");
         }
 
+        // Any run of digits is a number, however long: past two digits it is too large without parsing.
         var digits = value.TrimStart('0');
-        if (digits.Length > 2 || (digits.Length > 0 && int.Parse(digits, CultureInfo.InvariantCulture) > MaxSide))
-        {
-            return (0, $"{name} is {Shown(value)}; the largest board is {MaxSide} × {MaxSide}");
-        }
-
-        return digits.Length == 0
-            ? (0, $"{name} is 0; a board has at least one {(name == "cols" ? "column" : "row")}")
-            : (int.Parse(digits, CultureInfo.InvariantCulture), null);
+        var size = digits.Length > 2 ? int.MaxValue : digits.Length == 0 ? 0 : int.Parse(digits, CultureInfo.InvariantCulture);
+        return size > MaxSide ? (0, $"{name} is {Shown(value)}; the largest board is {MaxSide} × {MaxSide}")
+            : size == 0 ? (0, $"{name} is 0; a board has at least one {(name == "cols" ? "column" : "row")}")
+            : (size, null);
     }
 
     /// <summary>A board that lacks either kind of cell has nothing to solve, and would be won as it loads.</summary>
@@ -115,15 +112,16 @@ public static class LevelReader
         }
 
         var character = letter[0];
-        var shown = string.Create(CultureInfo.InvariantCulture, $"holds '{character}' (U+{(int)character:X4})");
+        var shown = string.Create(CultureInfo.InvariantCulture, $"holds '{Shown(letter)}' (U+{(int)character:X4})");
         return PersianAlphabet.Contains(character) ? null
             : PersianAlphabet.ArabicLookalikes.TryGetValue(character, out var persian)
                 ? string.Create(CultureInfo.InvariantCulture, $"{shown}, the Arabic form; Persian writes {persian} (U+{(int)persian:X4})")
             : $"{shown}, which is not a Persian letter";
     }
 
-    /// <summary>A value as a refusal quotes it: short, so the reason stays one line.</summary>
-    private static string Shown(string value) => value.Length <= 12 ? value : value[..12] + "…";
+    /// <summary>A value as a refusal quotes it: short, with line breaks and tabs written out, so the reason stays one line.</summary>
+    private static string Shown(string value) =>
+        (value.Length <= 12 ? value : value[..12] + "…").Replace("\n", "\\n", StringComparison.Ordinal).Replace("\t", "\\t", StringComparison.Ordinal);
 
     /// <summary>The record of a cell element, none for an element of another name, or what is wrong with it.</summary>
     private static (GamePlay.Cell? Cell, string? Problem) ReadCell(XElement element)
