@@ -4,7 +4,7 @@ using Arrowswap.Engine.Logging;
 /// <summary>A level file as the designer wrote it: its name and its XML text, not yet read.</summary>
 public sealed record LevelFile(string name, string text)
 {
-    /// <summary>Far beyond the largest board's few kilobytes; reading stops here, whatever the file is.</summary>
+    /// <summary>Far beyond the largest board's 12 KB or so; reading stops here, whatever the file is.</summary>
     public const int MaxBytes = 256 * 1024;
 
     /// <summary>
