@@ -64,7 +64,8 @@ public sealed class LevelCheckTests : IDisposable
         { "<p cols=\"3\" rows=\"1\"><b/><a>ا</a><q1 q=\"پدر\" dir=\"left\"/></p>", "clue (0,2): its arrow left leads to a single letter cell at (0,1); an answer has at least two" },
         { "<p cols=\"3\" rows=\"2\"><a>ب</a><a>ا</a><q2 topQ=\"پدر\" topDir=\"left\" bottomQ=\"پدر\" bottomDir=\"left\"/><b/><b/><b/></p>", "clues (0,2) top and (0,2) bottom claim the same answer, from (0,1)" },
         { "<p cols=\"4\" rows=\"2\"><a>ب</a><a>ا</a><q1 q=\"پدر\" dir=\"left\"/><a>ن</a><b/><b/><b/><b/></p>", "the letter cell at (0,3) lies in no answer" },
-        { "<p cols=\"3\" rows=\"1\"><a>ي</a><a>ا</a><q1 q=\"پدر\" dir=\"left\"/></p>", "the cell at (0,0) writes the Arabic ي (U+064A); Persian writes ی (U+06CC)" },
+        { "<p cols=\"3\" rows=\"1\"><a>ي</a><a>ا</a><q1 q=\"پدر\" dir=\"left\"/></p>", "cell 0 (<a>, line 1) holds 'ي' (U+064A), the Arabic form; Persian writes ی (U+06CC)" },
+        { "<p cols=\"21\" rows=\"1\"><b/></p>", "cols is 21; the largest board is 20 × 20" },
         { "<p cols=\"3\" rows=\"1\"><a>ب</a><a>ا</a><q1 q=\"كتاب\" dir=\"left\"/></p>", "the cell at (0,2) writes the Arabic ك (U+0643); Persian writes ک (U+06A9)" },
     };
 
@@ -83,7 +84,7 @@ public sealed class LevelCheckTests : IDisposable
 
     [Theory]
     [InlineData("<p cols=\"3\" rows=\"2\"><a>ب</a><a>ا</a><q1 q=\"پدر\" dir=\"left\"/><b/><b/><b/></p>")]
-    [InlineData("<p cols=\"4\" rows=\"1\"><a>د</a><a>ب</a><a>ا</a><q1 q=\"باد\" dir=\"left\"/><a>ي</a></p><!-- after the board -->")]
+    [InlineData("<p cols=\"4\" rows=\"1\"><a>د</a><a>ب</a><a>ا</a><q1 q=\"باد\" dir=\"left\"/><a>ن</a></p><!-- after the board -->")]
     public void A_level_that_just_meets_every_condition_passes(string xml)
     {
         var (code, _, error) = Check(Level("level.xml", xml));
@@ -96,7 +97,7 @@ public sealed class LevelCheckTests : IDisposable
     {
         Level("a-good.xml", Good);
         var shortLevel = Level("b-short.xml", "<p cols=\"2\" rows=\"2\"><b/></p>");
-        var arabic = Level("c-arabic.xml", "<p cols=\"3\" rows=\"1\"><a>ك</a><a>ا</a><q1 q=\"\" dir=\"left\"/></p>");
+        var arabic = Level("c-arabic.xml", "<p cols=\"3\" rows=\"1\"><a>ک</a><a>ا</a><q1 q=\"كاه\" dir=\"left\"/></p>");
         File.WriteAllText(folder.File("notes.txt"), "not a level");
         var missing = folder.File("gone.xml");
 
@@ -108,7 +109,7 @@ public sealed class LevelCheckTests : IDisposable
         var lines = error.TrimEnd().Split(Environment.NewLine);
         Assert.Equal(3, lines.Length);
         Assert.StartsWith($"{shortLevel}: holds 1 cells", lines[0], StringComparison.Ordinal);
-        Assert.StartsWith($"{arabic}: the cell at (0,0) writes the Arabic ك", lines[1], StringComparison.Ordinal);
+        Assert.StartsWith($"{arabic}: the cell at (0,2) writes the Arabic ك", lines[1], StringComparison.Ordinal);
         Assert.Equal($"{missing}: no such file or folder", lines[2]);
     }
 
@@ -129,6 +130,33 @@ public sealed class LevelCheckTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal($"warning: the clue \"مادر\" stands in 4 levels, more than 3: {b}, {c}, {d}, {e}", error.TrimEnd());
+    }
+
+    [Fact]
+    public void A_folder_with_no_level_file_fails_the_check()
+    {
+        var empty = Directory.CreateDirectory(folder.File("empty")).FullName;
+        File.WriteAllText(Path.Combine(empty, "notes.txt"), "not a level");
+
+        var (code, output, error) = Check(empty);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal($"{empty}: the folder holds no level file (*.xml)", error.TrimEnd());
+    }
+
+    [Fact]
+    public async Task A_level_or_a_dictionary_that_never_ends_is_refused_at_its_limit_instead_of_hanging()
+    {
+        var pipe = EndlessFifo.Open(folder.File("endless.xml"), "<b/>");
+        var good = Level("good.xml", Good);
+
+        // Off the test's thread, so a check that never stops fails the test instead of hanging the suite.
+        var (level, dictionary) = await Task.Run(() => (Check(pipe.Path), Check("--dictionary", "/dev/zero", good))).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(1, level.ExitCode);
+        Assert.Equal($"{pipe.Path}: larger than the 256 KiB such a file may hold", level.Error.TrimEnd());
+        Assert.Equal(1, dictionary.ExitCode);
+        Assert.Equal("/dev/zero: the dictionary could not be read: larger than the 64 MiB such a file may hold", dictionary.Error.TrimEnd());
     }
 
     [Fact]

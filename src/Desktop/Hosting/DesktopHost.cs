@@ -5,6 +5,7 @@ using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Rendering;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
+using Arrowswap.Engine.Files;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
@@ -17,11 +18,20 @@ internal static class DesktopHost
 {
     private const float ReplayFrameSeconds = 1f / 60f;
 
+    /// <summary>The run went to its end, but the picture <c>--screenshot</c> asked for was not written.</summary>
+    public const int ScreenshotNotWritten = 5;
+
     /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> asks for, over the loaded scene.</param>
     public static int Run(CommandLine options, Action<Scene> buildScene, Func<Scene, IAutomaticPlayer>? autoplay = null)
     {
         // Taken first, so a signal at any point of the start still ends in an orderly quit.
         using var signals = new ExitSignals();
+
+        // Asked on the pool while the start goes on; the window and the first frame's pictures wait for it.
+        var requested = new WindowSize(options.WindowWidth, options.WindowHeight);
+        var screen = Task.Run(X11Screen.Size);
+        WindowSize Opening() => screen.GetAwaiter().GetResult() is { } fits ? requested.Within(fits) : requested;
+
         using var folder = DataFolder.FromCommandLine(options.DataDir);
         if (!folder.TryAcquire(out var refusal))
         {
@@ -42,7 +52,7 @@ internal static class DesktopHost
         // at the size the window opens with; the fonts are there, as the engine is built only then.
         var drawing = new Lazy<SceneDrawing>(() => new SceneDrawing(startup.Atlas, startup.Fonts!, startup.Log));
         void PrepareFirstFrame(GameEngine engine) => drawing.Value.Renderer.Prepare(
-            engine, Letterbox.Fit(options.WindowWidth, options.WindowHeight, engine.Screen.Width, engine.Screen.Height));
+            engine, Letterbox.Fit(Opening().Width, Opening().Height, engine.Screen.Width, engine.Screen.Height));
         using var game = BackgroundEngine.Begin(
             CanStart,
             () => new EngineServices
@@ -60,10 +70,15 @@ internal static class DesktopHost
             },
             buildScene,
             PrepareFirstFrame);
-        using var window = new GameWindow(options.WindowWidth, options.WindowHeight);
+        var windowSize = Opening();
+        using var window = new GameWindow(windowSize.Width, windowSize.Height);
         StartScreen.Present();
         var log = startup.Log;
         log.Info("Start screen presented.");
+        if (windowSize != requested)
+        {
+            log.Warning($"The window size {requested} is larger than the screen ({screen.Result}); the window opens at {windowSize}.");
+        }
 
         // Making the atlas texture is the first frame's longest step; it is done while the pool finishes.
         using var atlas = startup.Atlas;
@@ -85,7 +100,7 @@ internal static class DesktopHost
         var engine = game.Engine!;
         using var scene = drawing.Value;
         var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
-        RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
+        var screenshotWritten = RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();
 
         // The quit hooks save; textures go before the window closes it.
@@ -94,10 +109,11 @@ internal static class DesktopHost
         scene.Dispose();
         atlas.Dispose();
         log.Info("Arrowswap closed.");
-        return 0;
+        return screenshotWritten ? 0 : ScreenshotNotWritten;
     }
 
-    private static void RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
+    /// <returns>False when a screenshot was due and could not be written.</returns>
+    private static bool RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
     {
         for (long frame = 1; ; frame++)
         {
@@ -109,9 +125,10 @@ internal static class DesktopHost
             engine.Tick(options.Frames is null ? Raylib_cs.Raylib.GetFrameTime() : ReplayFrameSeconds);
             Raylib_cs.Raylib.BeginDrawing();
             renderer.Draw(engine, letterbox);
-            if (lastFrame && options.Screenshot is { } path && !GameWindow.SaveScreenshot(path))
+            var screenshotProblem = lastFrame && options.Screenshot is { } path ? GameWindow.SaveScreenshot(path) : null;
+            if (screenshotProblem is not null)
             {
-                engine.Log.Error($"The screenshot could not be written to {path}.");
+                engine.Log.Error($"The screenshot {options.Screenshot} could not be saved: {screenshotProblem}");
             }
 
             Raylib_cs.Raylib.EndDrawing();
@@ -123,7 +140,7 @@ internal static class DesktopHost
             engine.EndFrame();
             if (lastFrame || closeAsked || GameWindow.CloseRequested || signals.Requested || engine.Platform.QuitRequested)
             {
-                return;
+                return screenshotProblem is null;
             }
         }
     }
@@ -135,15 +152,22 @@ internal static class DesktopHost
             return null;
         }
 
-        try
+        var text = BoundedText.Read(path, InputScript.MaxBytes, out var problem);
+        if (text is not null)
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            try
+            {
+                return InputScript.Parse(text);
+            }
+            catch (FormatException unreadable)
+            {
+                problem = unreadable.Message;
+            }
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)
-        {
-            log.Error($"The input script {path} cannot be used: {problem.Message}");
-            Console.Error.WriteLine($"The input script {path} cannot be used: {problem.Message}");
-            return null;
-        }
+
+        var refusal = $"The input script {path} cannot be used: {problem}";
+        log.Error(refusal);
+        Console.Error.WriteLine(refusal);
+        return null;
     }
 }

@@ -25,6 +25,9 @@ public enum ScriptAction
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Most of an hour of input with a step every frame; reading stops here, so a device or an endless pipe is refused.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private readonly List<ScriptStep> steps;
     private int next;
 

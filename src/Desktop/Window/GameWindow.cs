@@ -58,19 +58,26 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Saves what the window shows now (call before the frame is presented) as a PNG.</summary>
-    public static bool SaveScreenshot(string path)
+    /// <summary>Saves what the window shows now (call before the frame is presented) as a PNG; answers why it could not, or none.</summary>
+    public static string? SaveScreenshot(string path)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (directory is not null)
+        try
         {
-            Directory.CreateDirectory(directory);
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"its folder cannot be made ({error.Message})";
         }
 
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, path);
+            return Raylib.ExportImage(image, path) ? null : "the file cannot be written there";
         }
         finally
         {

@@ -19,13 +19,11 @@ internal sealed record Clue(int Row, int Column, ClueSlot Slot, string Text, str
 /// <summary>
 /// What a level read in full holds and what is wrong with it as a puzzle: every clue's arrow must lead
 /// to a run of at least two letter cells that no other clue claims, every letter cell must lie in an
-/// answer, and letters and clues use the Persian forms of the letters Persian and Arabic share.
+/// answer, and clues use the Persian forms of the letters Persian and Arabic share (the reader already
+/// holds letter cells to the Persian alphabet).
 /// </summary>
 internal sealed class LevelAnalysis
 {
-    // Arabic yeh, kaf and alef maksura, each with the Persian letter it stands in for.
-    private static readonly Dictionary<char, char> ArabicForms = new() { ['\u064A'] = '\u06CC', ['\u0643'] = '\u06A9', ['\u0649'] = '\u06CC' };
-
     private readonly PuzzleLevel level;
     private readonly List<string> problems = [];
 
@@ -134,12 +132,13 @@ internal sealed class LevelAnalysis
         foreach (var (r, c) in Grid())
         {
             var cell = level.At(r, c);
-            var texts = new[] { cell.Letter, cell.q1?.Q, cell.q2?.TopQ, cell.q2?.BottomQ };
-            foreach (var arabic in texts.SelectMany(text => text ?? "").Where(ArabicForms.ContainsKey).Distinct())
+            var texts = new[] { cell.q1?.Q, cell.q2?.TopQ, cell.q2?.BottomQ };
+            foreach (var arabic in texts.SelectMany(text => text ?? "").Where(PersianAlphabet.ArabicLookalikes.ContainsKey).Distinct())
             {
+                var persian = PersianAlphabet.ArabicLookalikes[arabic];
                 problems.Add(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"the cell at {Cell(r, c)} writes the Arabic {arabic} (U+{(int)arabic:X4}); Persian writes {ArabicForms[arabic]} (U+{(int)ArabicForms[arabic]:X4})"));
+                    $"the cell at {Cell(r, c)} writes the Arabic {arabic} (U+{(int)arabic:X4}); Persian writes {persian} (U+{(int)persian:X4})"));
             }
         }
     }

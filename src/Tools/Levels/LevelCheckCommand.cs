@@ -17,9 +17,12 @@ internal static class LevelCheckCommand
 
     private static int Run(CommandContext context)
     {
-        var dictionary = context.Text("dictionary") is { } dictionaryPath ? ReadDictionary(dictionaryPath, context) : null;
-        if (context.Text("dictionary") is not null && dictionary is null)
+        string? unreadable = null;
+        var dictionaryPath = context.Text("dictionary");
+        var dictionary = dictionaryPath is null ? null : HunspellWords.Read(dictionaryPath, out unreadable);
+        if (unreadable is not null)
         {
+            context.Error.WriteLine($"{dictionaryPath}: the dictionary could not be read: {unreadable}");
             return 1;
         }
 
@@ -32,6 +35,12 @@ internal static class LevelCheckCommand
                 context.Error.WriteLine($"{argument}: no such file or folder");
                 broken++;
                 continue;
+            }
+
+            if (files.Count == 0)
+            {
+                context.Error.WriteLine($"{argument}: the folder holds no level file (*.xml)");
+                broken++;
             }
 
             foreach (var path in files)
@@ -87,18 +96,5 @@ internal static class LevelCheckCommand
         }
 
         return [.. analysis.Problems];
-    }
-
-    private static HashSet<string>? ReadDictionary(string path, CommandContext context)
-    {
-        try
-        {
-            return HunspellWords.Read(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            context.Error.WriteLine($"{path}: the dictionary could not be read: {error.Message}");
-            return null;
-        }
     }
 }

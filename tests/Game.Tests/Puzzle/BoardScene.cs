@@ -21,7 +21,7 @@ internal sealed class BoardScene : IDisposable
     public const string TwoLetters = """<p cols="3" rows="1"><q1 q="پدر" dir="left"/><a>ب</a><a>ا</a></p>""";
 
     /// <summary>Two cells of the same letter: every deal solves it.</summary>
-    public const string SameLetters = """<p cols="2" rows="1"><a>ا</a><a>ا</a></p>""";
+    public const string SameLetters = """<p cols="3" rows="1"><q1 q="آب" dir="left"/><a>ا</a><a>ا</a></p>""";
 
     public const string SavedData = "SavedData" + BoardSetup.Name;
 

@@ -83,14 +83,14 @@ public class ConfigTests
     [Fact]
     public void The_board_takes_a_fresh_cell_list_and_the_size_from_the_level_it_holds()
     {
-        var level = LevelReader.Read(new LevelFile("two.xml", "<p cols=\"2\" rows=\"1\"><a>ب</a><b/></p>")).level!;
+        var level = LevelReader.Read(new LevelFile("two.xml", "<p cols=\"3\" rows=\"1\"><a>ب</a><b/><q1 q=\"\" dir=\"left\"/></p>")).level!;
         var board = new GamePlay { levelData = level };
         var before = board.table;
 
         board.LoadPuzzle();
 
         Assert.NotSame(before, board.table);
-        Assert.Equal((1, 2), (board.row, board.colum));
-        Assert.Equal([GamePlay.Type.a, GamePlay.Type.b], board.table.Select(cell => cell.type));
+        Assert.Equal((1, 3), (board.row, board.colum));
+        Assert.Equal([GamePlay.Type.a, GamePlay.Type.b, GamePlay.Type.q1], board.table.Select(cell => cell.type));
     }
 }

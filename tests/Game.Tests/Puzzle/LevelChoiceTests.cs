@@ -108,9 +108,9 @@ public class LevelChoiceTests
         { Starters, [], 3, -1, ["s0.xml", "s1.xml", "s2.xml"], "the level pool is empty; the starter levels are drawn from instead" },
         { Starters, Pool, 3, 9, Pool, "\"IndexLevelCash\" holds 9, outside the pool of 5; a level is drawn afresh" },
         { Starters, Pool, 3, -7, Pool, "\"IndexLevelCash\" holds -7, outside the pool of 5" },
-        { Starters, ["broken-a.xml", "p1.xml", "missing.xml"], 3, 0, ["p1.xml"], "broken-a.xml: holds 1 cells, but a board of 2 rows and 1 columns needs 2; the level is skipped" },
+        { Starters, ["broken-a.xml", "p1.xml", "missing.xml"], 3, 0, ["p1.xml"], "broken-a.xml: holds 2 cells, but a board of 2 rows and 2 columns needs 4; the level is skipped" },
         { Starters, ["missing.xml", "p1.xml"], 3, -1, ["p1.xml"], "missing.xml: not found" },
-        { ["s0.xml", "broken-s.xml"], Pool, 1, -1, Pool, "broken-s.xml: holds 1 cells, but a board of 2 rows and 1 columns needs 2; the level is skipped" },
+        { ["s0.xml", "broken-s.xml"], Pool, 1, -1, Pool, "broken-s.xml: holds 2 cells, but a board of 2 rows and 2 columns needs 4; the level is skipped" },
         { Starters, Pool, -4, -1, ["s0.xml"], "\"IndexLevel\" holds -4; the player starts again at the first level" },
     };
 

@@ -24,7 +24,7 @@ internal sealed class RecordingBoard : Behaviour, ILevelBoard
 }
 
 /// <summary>
-/// A folder of one-cell level files and the scene of a level manager over them: the board, the manager
+/// A folder of two-cell level files (a letter and its clue) and the scene of a level manager over them: the board, the manager
 /// and the state machine, as the game builds them.
 /// </summary>
 internal sealed class LevelScene : IDisposable
@@ -34,11 +34,11 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(IEnumerable<string> starterLevel, IEnumerable<string> levels)
     {
         Config = new Config { starterLevel = [.. starterLevel], levels = [.. levels] };
-        // A file whose name begins "broken" is one cell short of its board; "missing" ones are not written.
+        // A file whose name begins "broken" is a row short of its board; "missing" ones are not written.
         foreach (var name in Config.starterLevel.Concat(Config.levels).Where(name => !name.StartsWith("missing", StringComparison.Ordinal)))
         {
             var rows = name.StartsWith("broken", StringComparison.Ordinal) ? 2 : 1;
-            File.WriteAllText(folder.File(name), $"<p cols=\"1\" rows=\"{rows}\"><a>ب</a></p>");
+            File.WriteAllText(folder.File(name), $"<p cols=\"2\" rows=\"{rows}\"><a>ب</a><q1 q=\"آب\" dir=\"left\"/></p>");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -8,6 +9,12 @@ using System.Xml.Linq;
 /// </summary>
 public static class LevelReader
 {
+    /// <summary>
+    /// The most columns and rows: room to spare over the printed 12 × 12 puzzles, while the board still
+    /// plays at its frame rate and its cells can still be read on the screen.
+    /// </summary>
+    public const int MaxSide = 20;
+
     private static readonly XmlReaderSettings Settings = new()
     {
         // A level is plain data: no document type, no entities, nothing fetched from elsewhere.
@@ -34,7 +41,7 @@ public static class LevelReader
         var root = document.Root!;
         if (root.Name != "p")
         {
-            return LevelReading.Refused($"the root element is <{root.Name}>, not <p>");
+            return LevelReading.Refused($"the root element is <{Shown(root.Name.ToString())}>, not <p>");
         }
 
         var (colum, columProblem) = Size(root, "cols");
@@ -59,9 +66,14 @@ public static class LevelReader
             }
         }
 
-        var needed = (long)colum * row;
-        return table.Count < needed
-            ? LevelReading.Refused($"holds {table.Count} cells, but a board of {row} rows and {colum} columns needs {needed}")
+        var needed = colum * row;
+        if (table.Count < needed)
+        {
+            return LevelReading.Refused($"holds {table.Count} cells, but a board of {row} rows and {colum} columns needs {needed}");
+        }
+
+        return Unplayable(table[..needed]) is { } unplayable
+            ? LevelReading.Refused(unplayable)
             : LevelReading.Complete(new PuzzleLevel(file.name, colum, row, table));
     }
 
@@ -73,13 +85,43 @@ public static class LevelReader
             return (0, $"<p> has no {name} attribute");
         }
 
-        if (value.Length == 0 || !value.All(char.IsAsciiDigit) || !int.TryParse(value, CultureInfo.InvariantCulture, out var size))
+        if (value.Length == 0 || !value.All(char.IsAsciiDigit))
         {
-            return (0, $"{name}=\"{value}\" is not a whole number of digits 0 to 9");
+            return (0, $"{name}=\"{Shown(value)}\" is not a whole number of digits 0 to 9");
         }
 
-        return size == 0 ? (0, $"{name} is 0; a board has at least one {(name == "cols" ? "column" : "row")}") : (size, null);
+        // Any run of digits is a number, however long: past two digits it is too large without parsing.
+        var digits = value.TrimStart('0');
+        var size = digits.Length > 2 ? int.MaxValue : digits.Length == 0 ? 0 : int.Parse(digits, CultureInfo.InvariantCulture);
+        return size > MaxSide ? (0, $"{name} is {Shown(value)}; the largest board is {MaxSide} × {MaxSide}")
+            : size == 0 ? (0, $"{name} is 0; a board has at least one {(name == "cols" ? "column" : "row")}")
+            : (size, null);
     }
+
+    /// <summary>A board that lacks either kind of cell has nothing to solve, and would be won as it loads.</summary>
+    private static string? Unplayable(IReadOnlyList<GamePlay.Cell> board) =>
+        !board.Any(cell => cell.type == GamePlay.Type.a) ? "the board has no letter cell, so nothing to solve"
+        : !board.Any(cell => cell.type is GamePlay.Type.q1 or GamePlay.Type.q2) ? "the board has no clue cell, so no answer is asked for"
+        : null;
+
+    private static string? LetterProblem(string letter)
+    {
+        if (letter.Length != 1)
+        {
+            return $"holds \"{Shown(letter)}\"; a letter cell holds exactly one letter";
+        }
+
+        var character = letter[0];
+        var shown = string.Create(CultureInfo.InvariantCulture, $"holds '{Shown(letter)}' (U+{(int)character:X4})");
+        return PersianAlphabet.Contains(character) ? null
+            : PersianAlphabet.ArabicLookalikes.TryGetValue(character, out var persian)
+                ? string.Create(CultureInfo.InvariantCulture, $"{shown}, the Arabic form; Persian writes {persian} (U+{(int)persian:X4})")
+            : $"{shown}, which is not a Persian letter";
+    }
+
+    /// <summary>A value as a refusal quotes it: short, with line breaks and tabs written out, so the reason stays one line.</summary>
+    private static string Shown(string value) =>
+        (value.Length <= 12 ? value : value[..12] + "…").Replace("\n", "\\n", StringComparison.Ordinal).Replace("\t", "\\t", StringComparison.Ordinal);
 
     /// <summary>The record of a cell element, none for an element of another name, or what is wrong with it.</summary>
     private static (GamePlay.Cell? Cell, string? Problem) ReadCell(XElement element)
@@ -93,10 +135,11 @@ public static class LevelReader
         switch (element.Name.LocalName)
         {
             case "a":
-                var letter = element.Value;
-                return letter.Length == 1 && !char.IsWhiteSpace(letter[0])
-                    ? (new GamePlay.Cell { type = GamePlay.Type.a, Letter = letter }, null)
-                    : (null, $"holds \"{letter}\"; a letter cell holds exactly one letter");
+                // Composed, so an آ typed as alef and madda is the one letter it shows.
+                var letter = element.Value.Normalize(NormalizationForm.FormC);
+                return LetterProblem(letter) is { } letterProblem
+                    ? (null, letterProblem)
+                    : (new GamePlay.Cell { type = GamePlay.Type.a, Letter = letter }, null);
             case "q1":
                 return Missing(element, "q", "dir") is { } q1Problem
                     ? (null, q1Problem)
