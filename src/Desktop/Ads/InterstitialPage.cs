@@ -10,7 +10,7 @@ internal static class InterstitialPage
 {
     public const int SortOrder = 130;
     public const string Title = "تبلیغ تمام‌صفحه";
-    public const string Caption = "اینجا تبلیغ شبکهٔ تبلیغاتی نشان داده می‌شود.";
+    public const string Caption = "اینجا تبلیغ شبکه‌ی تبلیغاتی نشان داده می‌شود.";
 
     public static GameObject Open(Scene scene)
     {

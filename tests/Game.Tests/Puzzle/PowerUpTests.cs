@@ -68,7 +68,7 @@ public class PowerUpTests
         var page = (BuyPowerUpPage)buyPowerUpPage!;
         Assert.True(page.root!.ActiveSelf);
         Assert.False(table.Board.selectPowerUp);
-        Assert.Equal("x3", page.count_txt!.Text);
+        Assert.Equal("×3", page.count_txt!.Text);
         Assert.Equal(0f, table.Host.Engine.Time.TimeScale);
 
         table.Press(page.fill_btn!);
