@@ -13,6 +13,8 @@ internal static class SettingPageLayout
     public const string TelegramLabel = "کانال ما در تلگرام";
     public const string BackLabel = "بستن";
 
+    private const float KnobOffset = 42;
+
     private static readonly Color On = Color.FromHex("#2BB673");
     private static readonly Color Off = Color.FromHex("#C9C2B4");
 
@@ -44,17 +46,20 @@ internal static class SettingPageLayout
         });
     }
 
-    /// <summary>An on/off switch: a grey track with the knob on the left, covered while on by a green one with the knob on the right.</summary>
+    /// <summary>
+    /// An on/off switch mirrored for right to left, as Persian interfaces draw it: a grey track with the
+    /// knob at its right (start) end, covered while on by a green one with the knob at its left end.
+    /// </summary>
     private static Toggle Switch(GameObject parent, Vector2 at)
     {
         var holder = Ui.Child(parent, "sound_toggle", at);
         var track = new Vector2(180, 96);
         Ui.Rounded(holder, track, track.Y, Off);
-        Knob(holder, new Vector2(-42, 0));
+        Knob(holder, new Vector2(KnobOffset, 0));
         var on = Ui.Child(holder, "on", Vector2.Zero);
         var onTrack = Ui.Rounded(on, track, track.Y, On);
         onTrack.RaycastTarget = false;
-        Knob(on, new Vector2(42, 0));
+        Knob(on, new Vector2(-KnobOffset, 0));
         return holder.AddBehaviour<Toggle>(t => t.Graphic = onTrack);
     }
 
