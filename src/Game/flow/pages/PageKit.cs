@@ -27,6 +27,9 @@ internal static class PageKit
         }
     }
 
+    /// <summary>Shows a button only where it leads somewhere: one whose page the game does not have (yet) is hidden, never left dead.</summary>
+    public static void ShowIf(ButtonController? button, bool leadsSomewhere) => button?.GameObject.SetActive(leadsSomewhere);
+
     /// <summary>A pill-shaped game button: filled for the main action, outlined in the button colour for the other.</summary>
     public static ButtonController PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color fill, bool outline)
     {
@@ -74,6 +77,10 @@ internal static class PageKit
         button.AddBehaviour<Button>();
         return button.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
     }
+
+    /// <summary>The card's close button: a round "×" in its top right corner, where every page has its way out.</summary>
+    public static ButtonController CloseButton(GameObject card, string name) =>
+        RoundButton(card, name, CloseCorner.On(card.GetBehaviour<Image>()!.Size), SpriteArt.Close);
 
     /// <summary>An icon and an amount, the amount on the icon's left as a price reads in Persian.</summary>
     public static CurrencyGroupShower_Item AmountView(GameObject parent, string name, Vector2 at, float size, Color ink)

@@ -4,14 +4,13 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
 
-/// <summary>Builds the settings page: the sound switch, the two messenger channels and the close button.</summary>
+/// <summary>Builds the settings page: the close button in the corner, the sound switch and the two messenger channels.</summary>
 internal static class SettingPageLayout
 {
     public const string TitleLabel = "تنظیمات";
     public const string SoundLabel = "صدا";
     public const string EitaaLabel = "کانال ما در ایتا";
     public const string TelegramLabel = "کانال ما در تلگرام";
-    public const string BackLabel = "بستن";
 
     private const float KnobOffset = 42;
 
@@ -21,18 +20,18 @@ internal static class SettingPageLayout
     public static SettingPage Build(GameObject canvas, LinkSettings links)
     {
         var page = Ui.Child(canvas, nameof(SettingPage), Vector2.Zero);
-        var card = PageKit.DimmedCard(page, new Vector2(820, 1000), out var root);
-        PageKit.Title(card, TitleLabel, 390);
+        var card = PageKit.DimmedCard(page, new Vector2(820, 820), out var root);
+        PageKit.Title(card, TitleLabel, 300);
+        var back = PageKit.CloseButton(card, "back_btn");
 
-        var row = Ui.Child(card, "sound_row", new Vector2(0, 220));
+        var row = Ui.Child(card, "sound_row", new Vector2(0, 120));
         Ui.Rounded(row, new Vector2(700, 150), 40, Palette.Paper).RaycastTarget = false;
         Ui.Icon(row, "icon", new Vector2(275, 0), SpriteArt.SoundOn, 80, Palette.Button);
         Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SoundLabel, 56, TextWeight.Bold, Palette.Ink);
         var toggle = Switch(row, new Vector2(-220, 0));
 
-        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, 20), new Vector2(600, 120), EitaaLabel, primary: false);
-        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -130), new Vector2(600, 120), TelegramLabel, primary: false);
-        var back = PageKit.LabelledPill(card, "back_btn", new Vector2(0, -340), new Vector2(460, 130), BackLabel, primary: true);
+        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, -70), new Vector2(600, 120), EitaaLabel, primary: false);
+        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -220), new Vector2(600, 120), TelegramLabel, primary: false);
 
         return page.AddBehaviour<SettingPage>(p =>
         {
