@@ -31,7 +31,7 @@ internal static class InterstitialPage
         AdUi.Panel(picture, new Vector2(760, 560), 36, Color.White, AdUi.Badge).RaycastTarget = false;
         AdUi.Text(AdUi.Child(picture, "caption_txt", Vector2.Zero), new Vector2(680, 160), Caption, 48, AdUi.Ink, TextWeight.Medium).MaxLines = 2;
 
-        var close = AdUi.Child(root, "close_btn", new Vector2(420, 840));
+        var close = AdUi.Child(root, "close_btn", AdUi.CloseAt);
         AdUi.Panel(close, new Vector2(130, 130), 130, Color.White);
         AdUi.Child(close, "icon", Vector2.Zero).AddBehaviour<Image>(i =>
         {

@@ -227,27 +227,12 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
     {
         var region = image.Sprite is null ? atlas.White : sprites.Get(image.Sprite);
         var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
-        var fill = image.FillAmount;
-        if (fill <= 0f)
+        if (image.FillAmount <= 0f)
         {
             return;
         }
 
-        if (fill < 1f)
-        {
-            if (image.FillMethod == FillMethod.Horizontal)
-            {
-                source.Width *= fill;
-                rect.Width *= fill;
-            }
-            else
-            {
-                source.Y += source.Height * (1f - fill);
-                source.Height *= fill;
-                rect.Y += rect.Height * (1f - fill);
-                rect.Height *= fill;
-            }
-        }
+        (source, rect) = ImageFill.Cut(source, rect, image.FillAmount, image.FillMethod, image.FillFromEnd);
 
         var pivot = image.Pivot;
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));

@@ -23,4 +23,7 @@ public sealed class Image : UiElement
     }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>The visible part starts at the right (horizontal) or the top (vertical) instead: a bar that fills as Persian reads.</summary>
+    public bool FillFromEnd { get; set; }
 }
