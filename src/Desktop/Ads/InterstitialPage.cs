@@ -21,6 +21,7 @@ internal static class InterstitialPage
         {
             i.Size = new Vector2(1080, 1920);
             i.Color = AdUi.Ink;
+            i.CoversWindow = true;
         });
 
         var sheet = AdUi.Child(root, "sheet", new Vector2(0, -40));

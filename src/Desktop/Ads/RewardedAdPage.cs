@@ -47,6 +47,7 @@ internal sealed class RewardedAdPage : Behaviour
         holder.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
         var root = Child(holder, "root", new Vector2(540, 960));
         Box(root, new Vector2(1080, 1920), 0, Backdrop);
+        root.GetBehaviour<Image>()!.CoversWindow = true;
 
         var badge = Child(root, "ad_badge", new Vector2(-330, 840));
         Box(badge, new Vector2(220, 100), 50, Accent);

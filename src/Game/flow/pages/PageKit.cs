@@ -121,7 +121,7 @@ internal static class PageKit
         });
     }
 
-    /// <summary>A modal page's root on its own canvas: a dimmed board that takes every tap, and a white card rising into place.</summary>
+    /// <summary>A modal page's root on its own canvas: a dim over the whole window that takes every tap, and a white card rising into place.</summary>
     public static GameObject DimmedCard(GameObject page, Vector2 cardSize, out GameObject root)
     {
         root = Ui.Child(page, "root", ScreenCentre);
@@ -130,6 +130,7 @@ internal static class PageKit
         {
             i.Size = new Vector2(1080, 1920);
             i.Color = Palette.Ink.WithAlpha(0.6f);
+            i.CoversWindow = true;
         });
         var card = Ui.Card(root, "card", new Vector2(0, 40), cardSize, 56, Palette.Card);
         card.AddBehaviour<LookTween>();

@@ -20,11 +20,11 @@ internal static class SettingPageLayout
     public static SettingPage Build(GameObject canvas, LinkSettings links)
     {
         var page = Ui.Child(canvas, nameof(SettingPage), Vector2.Zero);
-        var card = PageKit.DimmedCard(page, new Vector2(820, 820), out var root);
-        PageKit.Title(card, TitleLabel, 300);
+        var card = PageKit.DimmedCard(page, new Vector2(820, 760), out var root);
+        PageKit.Title(card, TitleLabel, 270);
         var back = PageKit.CloseButton(card, "back_btn");
 
-        var row = Ui.Child(card, "sound_row", new Vector2(0, 120));
+        var row = Ui.Child(card, "sound_row", new Vector2(0, 100));
         Ui.Rounded(row, new Vector2(700, 150), 40, Palette.Paper).RaycastTarget = false;
         Ui.Icon(row, "icon", new Vector2(275, 0), SpriteArt.SoundOn, 80, Palette.Button);
         Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SoundLabel, 56, TextWeight.Bold, Palette.Ink);

@@ -42,6 +42,7 @@ public static class MessageBoxLayout
         {
             i.Size = new Vector2(1080f, 1920f);
             i.Color = BodyInk.WithAlpha(0.6f);
+            i.CoversWindow = true;
         });
         Appear(dim, rise: 0f, seconds: 0.15f, fadePart: 1f);
 
