@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
@@ -65,23 +66,50 @@ public sealed partial class PlayCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_player_with_no_coin_for_the_swap_fee_watches_the_coin_video_the_box_offers_and_goes_on()
+    {
+        var data = Broke("broke", coinVideosLeft: true);
+
+        var (code, output, error) = Play("--levels", "1", "--data-dir", data, "--seed", "5");
+
+        // No coin, then 50 a video (a second may be watched while the first one's coins still fly), then the
+        // level's 25; no swap the player makes costs the fee.
+        Assert.True(code == 0, error);
+        var coins = int.Parse(Assert.Single(LevelLine().Matches(output)).Groups["coins"].Value, CultureInfo.InvariantCulture);
+        Assert.True(coins > 25 && (coins - 25) % 50 == 0, $"{coins} coins");
+        var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
+        Assert.Contains("Automatic player: 'MessageBox' dismissed with 'submit_btn'", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_run_that_cannot_go_on_ends_with_the_game_s_number_of_the_level_it_stands_at()
     {
-        // Level 7, with no coin for the swap fee: every swap meets the not-enough-coins message.
-        var data = folder.File("broke");
-        Directory.CreateDirectory(data);
-        using (var prefs = SqlitePreferences.Open(data, DebugLog.Silent))
-        {
-            prefs.SetInt(LevelManager.IndexLevelKey, 6);
-            prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
-            prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
-        }
+        // Level 7, with no coin for the swap fee and the day's coin videos used up: every swap meets the box, and nothing pays.
+        var data = Broke("spent", coinVideosLeft: false);
 
         var (code, output, error) = Play("--levels", "3", "--data-dir", data, "--seed", "5");
 
         Assert.Equal(1, code);
         Assert.Empty(output);
         Assert.StartsWith("Level 7 was not won within 300 s of play", error, StringComparison.Ordinal);
+    }
+
+    /// <summary>A data folder at level 7 with no coin.</summary>
+    private string Broke(string name, bool coinVideosLeft)
+    {
+        var data = folder.File(name);
+        Directory.CreateDirectory(data);
+        using var prefs = SqlitePreferences.Open(data, DebugLog.Silent);
+        prefs.SetInt(LevelManager.IndexLevelKey, 6);
+        prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
+        prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
+        if (!coinVideosLeft)
+        {
+            prefs.SetInt(AdsUnit.CountKey + NotEnoughCoins.UnitName, 100);
+            prefs.SetInt(AdsUnit.DayKey + NotEnoughCoins.UnitName, DateTime.Now.Day);
+        }
+
+        return data;
     }
 
     [Theory]
@@ -100,6 +128,9 @@ public sealed partial class PlayCommandTests : IDisposable
         using var prefs = SqlitePreferences.Open(data, DebugLog.Silent);
         return prefs.GetInt(Rate.NowKey, 0);
     }
+
+    [GeneratedRegex(@"^level 7: [1-9]\d* swaps, (?<coins>\d+) coins$", RegexOptions.Multiline)]
+    private static partial Regex LevelLine();
 
     [GeneratedRegex(@": [1-9]\d* swaps")]
     private static partial Regex SwapCount();

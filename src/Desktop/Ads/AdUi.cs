@@ -14,6 +14,9 @@ internal static class AdUi
     public static readonly Color Ink = Color.FromHex("#3B2F5C");
     public static readonly Color Badge = Color.FromHex("#6A4FB3");
 
+    /// <summary>A full-screen ad's close button, from the screen's middle: top right, where the game's pages have theirs.</summary>
+    public static readonly Vector2 CloseAt = new(420, 830);
+
     public static GameObject Child(GameObject parent, string name, Vector2 at)
     {
         var child = parent.Scene.CreateObject(name, parent);

@@ -10,7 +10,7 @@ internal sealed class InterstitialPage : Behaviour, IDismissible
 {
     public const int SortOrder = 130;
     public const string Title = "تبلیغ تمام‌صفحه";
-    public const string Caption = "اینجا تبلیغ شبکهٔ تبلیغاتی نشان داده می‌شود.";
+    public const string Caption = "اینجا تبلیغ شبکه‌ی تبلیغاتی نشان داده می‌شود.";
 
     private Button? close;
 
@@ -25,6 +25,7 @@ internal sealed class InterstitialPage : Behaviour, IDismissible
         {
             i.Size = new Vector2(1080, 1920);
             i.Color = AdUi.Ink;
+            i.CoversWindow = true;
         });
 
         var sheet = AdUi.Child(root, "sheet", new Vector2(0, -40));
@@ -35,7 +36,7 @@ internal sealed class InterstitialPage : Behaviour, IDismissible
         AdUi.Panel(picture, new Vector2(760, 560), 36, Color.White, AdUi.Badge).RaycastTarget = false;
         AdUi.Text(AdUi.Child(picture, "caption_txt", Vector2.Zero), new Vector2(680, 160), Caption, 48, AdUi.Ink, TextWeight.Medium).MaxLines = 2;
 
-        var closeButton = AdUi.Child(root, "close_btn", new Vector2(420, 840));
+        var closeButton = AdUi.Child(root, "close_btn", AdUi.CloseAt);
         AdUi.Panel(closeButton, new Vector2(130, 130), 130, Color.White);
         AdUi.Child(closeButton, "icon", Vector2.Zero).AddBehaviour<Image>(i =>
         {

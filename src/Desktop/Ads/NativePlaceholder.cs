@@ -9,9 +9,9 @@ namespace Arrowswap.Desktop.Ads;
 /// <summary>Fills the seven parts of the game's native-ad view with a labelled sample ad; every part counts a tap as a click.</summary>
 internal static class NativePlaceholder
 {
-    public const string Advertiser = "آگهی‌دهندهٔ نمونه";
+    public const string Advertiser = "آگهی‌دهنده‌ی نمونه";
     public const string Title = "یک تبلیغ نمونه";
-    public const string Description = "اینجا تبلیغ بومی شبکهٔ تبلیغاتی نشان داده می‌شود.";
+    public const string Description = "اینجا تبلیغ بومی شبکه‌ی تبلیغاتی نشان داده می‌شود.";
     public const string Picture = "تصویر تبلیغ";
     public const string CallToAction = "نصب";
 

@@ -9,8 +9,9 @@ namespace Arrowswap.Desktop.Ads;
 
 /// <summary>
 /// The stand-in's rewarded video: a full-screen page over the whole game, plainly an advertisement,
-/// with a countdown to the reward and a close button. It reports its impression when it shows, its
-/// reward when the countdown has run out, and its close with how far it got.
+/// with a countdown to the reward on a bar that fills from the right, as Persian reads, and the close
+/// button top right, where every page has it. It reports its impression when it shows, its reward
+/// when the countdown has run out, and its close with how far it got.
 /// </summary>
 internal sealed class RewardedAdPage : Behaviour, IDismissible
 {
@@ -50,8 +51,9 @@ internal sealed class RewardedAdPage : Behaviour, IDismissible
         holder.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
         var root = Child(holder, "root", new Vector2(540, 960));
         Box(root, new Vector2(1080, 1920), 0, Backdrop);
+        root.GetBehaviour<Image>()!.CoversWindow = true;
 
-        var badge = Child(root, "ad_badge", new Vector2(330, 840));
+        var badge = Child(root, "ad_badge", new Vector2(-330, 840));
         Box(badge, new Vector2(220, 100), 50, Accent);
         Label(badge, "ad_txt", new Vector2(200, 90), AdLabel, 60, Backdrop);
 
@@ -66,18 +68,17 @@ internal sealed class RewardedAdPage : Behaviour, IDismissible
         Label(Child(placeholder, "placeholder_txt", new Vector2(0, -170)), "label", new Vector2(800, 110), PlaceholderLabel, 72, Color.White);
         var bar = Child(placeholder, "progress", new Vector2(0, -330));
         Box(bar, new Vector2(760, 24), 12, Color.White.WithAlpha(0.2f));
-        var fill = Child(bar, "fill", Vector2.Zero).AddBehaviour<Image>(i =>
-        {
-            i.Size = new Vector2(760, 24);
-            i.Color = Accent;
-            i.RaycastTarget = false;
-        });
+        var fill = Child(bar, "fill", Vector2.Zero);
+        Box(fill, new Vector2(760, 24), 12, Accent);
+        var progress = fill.GetBehaviour<Image>()!;
+        progress.RaycastTarget = false;
+        progress.FillFromEnd = true;
 
         var timer = Child(root, "timer", new Vector2(0, -640));
         var count = Label(timer, "seconds_txt", new Vector2(200, 160), "", 140, Accent);
         var text = Label(Child(root, "caption", new Vector2(0, -760)), "caption_txt", new Vector2(900, 80), WaitCaption, 54, Color.White);
 
-        var closeButton = Child(root, "close_btn", new Vector2(-420, 820));
+        var closeButton = Child(root, "close_btn", AdUi.CloseAt);
         Box(closeButton, new Vector2(140, 140), 70, Color.White.WithAlpha(0.16f));
         foreach (var turn in (float[])[45f, -45f])
         {
@@ -94,7 +95,7 @@ internal sealed class RewardedAdPage : Behaviour, IDismissible
             p.root = root;
             p.seconds = count;
             p.caption = text;
-            p.progress = fill;
+            p.progress = progress;
             p.close = button;
         });
         button.OnClick.Add(_ => page.Close());

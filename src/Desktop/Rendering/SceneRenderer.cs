@@ -42,11 +42,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
         box = letterbox;
         var camera = engine.Scene.FindFirst<Camera>();
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.FromHex("#F6F1E7")));
-        Raylib.BeginScissorMode(
-            (int)MathF.Round(box.OffsetX),
-            (int)MathF.Round(box.OffsetY),
-            (int)MathF.Round(box.LogicalWidth * box.Scale),
-            (int)MathF.Round(box.LogicalHeight * box.Scale));
+        ClipToScreen();
 
         var elements = CollectAndPaint(engine.Scene, camera);
         if (camera is not null)
@@ -56,11 +52,35 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
 
         for (var i = 0; i < elements.Count; i++)
         {
-            DrawElement(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
+            if (elements[i] is Image { CoversWindow: true } cover)
+            {
+                DrawOverWindow(cover);
+            }
+            else
+            {
+                DrawElement(elements[i], ToWindow(elements[i].DrawBounds), box.Scale);
+            }
         }
 
         atlas.Upload();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Nothing is drawn in the bars beside the logical screen, but what covers the window.</summary>
+    private void ClipToScreen() =>
+        Raylib.BeginScissorMode(
+            (int)MathF.Round(box.OffsetX),
+            (int)MathF.Round(box.OffsetY),
+            (int)MathF.Round(box.LogicalWidth * box.Scale),
+            (int)MathF.Round(box.LogicalHeight * box.Scale));
+
+    // Each ends the batch twice, so only the few dims and backdrops take this path.
+    private void DrawOverWindow(Image image)
+    {
+        Raylib.EndScissorMode();
+        var window = box.WindowSize;
+        DrawImage(image, new Rectangle(0, 0, MathF.Ceiling(window.X), MathF.Ceiling(window.Y)));
+        ClipToScreen();
     }
 
     /// <summary>
@@ -227,27 +247,12 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
     {
         var region = image.Sprite is null ? atlas.White : sprites.Get(image.Sprite);
         var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
-        var fill = image.FillAmount;
-        if (fill <= 0f)
+        if (image.FillAmount <= 0f)
         {
             return;
         }
 
-        if (fill < 1f)
-        {
-            if (image.FillMethod == FillMethod.Horizontal)
-            {
-                source.Width *= fill;
-                rect.Width *= fill;
-            }
-            else
-            {
-                source.Y += source.Height * (1f - fill);
-                source.Height *= fill;
-                rect.Y += rect.Height * (1f - fill);
-                rect.Height *= fill;
-            }
-        }
+        (source, rect) = ImageFill.Cut(source, rect, image.FillAmount, image.FillMethod, image.FillFromEnd);
 
         var pivot = image.Pivot;
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));

@@ -1,8 +1,15 @@
 namespace Arrowswap.Desktop.Text;
 
-/// <summary>The game keeps Latin digits; labels show them as Extended Arabic-Indic (Persian) ones.</summary>
+/// <summary>
+/// The game keeps Latin digits; labels show them as Extended Arabic-Indic (Persian) ones. A point or a
+/// comma between two digits is a number's own separator, so it becomes the Persian decimal separator
+/// "٫" or thousands separator "٬": a Latin point among Persian digits reads as a stray dot. Any other
+/// point or comma is punctuation and stays.
+/// </summary>
 internal static class PersianDigits
 {
+    public const char DecimalSeparator = '\u066B';
+    public const char ThousandsSeparator = '\u066C';
     private const char PersianZero = '\u06F0';
 
     public static string Apply(string text)
@@ -17,8 +24,17 @@ internal static class PersianDigits
             for (var i = 0; i < source.Length; i++)
             {
                 var c = source[i];
-                span[i] = c is >= '0' and <= '9' ? (char)(PersianZero + (c - '0')) : c;
+                span[i] = c switch
+                {
+                    >= '0' and <= '9' => (char)(PersianZero + (c - '0')),
+                    '.' when BetweenDigits(source, i) => DecimalSeparator,
+                    ',' when BetweenDigits(source, i) => ThousandsSeparator,
+                    _ => c,
+                };
             }
         });
     }
+
+    private static bool BetweenDigits(string text, int at) =>
+        at > 0 && at + 1 < text.Length && char.IsAsciiDigit(text[at - 1]) && char.IsAsciiDigit(text[at + 1]);
 }

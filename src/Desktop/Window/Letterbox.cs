@@ -24,6 +24,9 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
             logicalHeight);
     }
 
+    /// <summary>The whole window in its own pixels, bars included.</summary>
+    public Vector2 WindowSize => new((2f * OffsetX) + (LogicalWidth * Scale), (2f * OffsetY) + (LogicalHeight * Scale));
+
     public Vector2 ToLogical(Vector2 window) =>
         new((window.X - OffsetX) / Scale, LogicalHeight - ((window.Y - OffsetY) / Scale));
 

@@ -23,4 +23,13 @@ public sealed class Image : UiElement
     }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>
+    /// Drawn over the whole window, the bars beside a letterboxed screen included, whatever its size: a
+    /// page's dim or a full-screen ad's backdrop, which must not leave the window's edges bright.
+    /// </summary>
+    public bool CoversWindow { get; set; }
+
+    /// <summary>The visible part starts at the right (horizontal) or the top (vertical) instead: a bar that fills as Persian reads.</summary>
+    public bool FillFromEnd { get; set; }
 }

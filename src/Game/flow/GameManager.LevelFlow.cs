@@ -30,11 +30,16 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Opens the shop; until the game has one, a player sent there is offered the coin video instead.</summary>
     public static void OpenShop()
     {
-        if (Reached(shop, "the shop does not open"))
+        if (shop is not null)
         {
             shop.Show();
+        }
+        else
+        {
+            NotEnoughCoins.Offer();
         }
     }
 }

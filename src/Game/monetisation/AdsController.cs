@@ -31,10 +31,14 @@ public sealed partial class AdsController : Singleton<AdsController>, IAdsContro
             adId =>
             {
                 Log.Info("onRewardedAd requestSuccess");
-                rewarded.ShowRewarded(adId, Events(rewarded.NetworkName, placement));
+                rewarded.ShowRewarded(adId, Events(rewarded.NetworkName, _adsUnit));
                 Engine.Analytics.Ad(AdAction.Show, AdType.RewardedVideo, rewarded.NetworkName, placement);
             },
-            error => Log.Warning("onRewardedAd requestFailed" + error));
+            error =>
+            {
+                Log.Warning("onRewardedAd requestFailed" + error);
+                TellUnavailable(_adsUnit);
+            });
     }
 
     /// <summary>Pays the current unit when the text is JSON whose "done" is true; anything else pays nothing.</summary>
@@ -73,20 +77,32 @@ public sealed partial class AdsController : Singleton<AdsController>, IAdsContro
 
     protected override void OnStart() => Engine.Scene.KeepAcrossReload(GameObject);
 
-    /// <param name="placement">The zone of the unit that asked for this ad, which the reward event names.</param>
-    private RewardedAdEvents Events(string network, string placement) => new()
+    /// <param name="asking">The unit that asked for this ad: the reward event names its zone, and it hears when the ad fails to show.</param>
+    private RewardedAdEvents Events(string network, AdsUnit asking) => new()
     {
         Impression = () => Log.Info("onRewardedAd impression"),
         Click = () => Log.Info("onRewardedAd click"),
         Closed = completion => Log.Info("onRewardedAd close: " + completion),
-        ShowFailed = message => Log.Warning("onRewardedAd showFailed: " + message),
+        ShowFailed = message =>
+        {
+            Log.Warning("onRewardedAd showFailed: " + message);
+            TellUnavailable(asking);
+        },
         Rewarded = () =>
         {
             Log.Info("onRewardedAd rewarded");
             PayCurrentUnit();
-            Engine.Analytics.Ad(AdAction.RewardReceived, AdType.RewardedVideo, network, placement);
+            Engine.Analytics.Ad(AdAction.RewardReceived, AdType.RewardedVideo, network, asking.adUnitId);
         },
     };
+
+    private static void TellUnavailable(AdsUnit unit)
+    {
+        if (!unit.IsDestroyed)
+        {
+            unit.Unavailable();
+        }
+    }
 
     // The unit of the latest request is paid, which may not be the one that asked for this ad.
     private void PayCurrentUnit()

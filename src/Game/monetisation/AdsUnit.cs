@@ -34,6 +34,9 @@ public sealed class AdsUnit : Arrowswap.Engine.Scenes.Behaviour
 
     public CurrencyManager.CurrencyNeeded reward = new(SpecialData.NameCurrency.Coin, new BigAmount(50));
 
+    /// <summary>Run when no video comes for this unit (the network had none, or failed to show it), for a page that tells the player.</summary>
+    public Action? unavailableAction;
+
     private Action? succesAction;
 
     /// <summary>Payouts counted: stored under "CountAd" + the object's name when <see cref="saveDay"/>, else in memory.</summary>
@@ -52,6 +55,9 @@ public sealed class AdsUnit : Arrowswap.Engine.Scenes.Behaviour
             }
         }
     }
+
+    /// <summary>Whether payouts are left: the video may be offered.</summary>
+    public bool IsOffering => CountShow < maxShow;
 
     /// <summary>Today's day of the month, local time: the daily count starts again when it differs from the stored one.</summary>
     private int Today => Engine.Clock.GetLocalNow().Day;
@@ -105,8 +111,12 @@ public sealed class AdsUnit : Arrowswap.Engine.Scenes.Behaviour
         else
         {
             Log.Error($"There is no ad controller in the scene: the video of '{GameObject.Name}' is not shown and nothing is paid.");
+            Unavailable();
         }
     }
+
+    /// <summary>No video came for this unit: nothing is counted or paid, and <see cref="unavailableAction"/> hears of it.</summary>
+    public void Unavailable() => unavailableAction?.Invoke();
 
     /// <summary>The payout: the button hides, the count grows, the call-back runs, the day is stored, and analytics hear of it.</summary>
     public void Success()

@@ -3,6 +3,7 @@ using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Tests.Platform;
 using Arrowswap.Engine;
+using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Nardis.Helper;
@@ -26,7 +27,8 @@ internal sealed class HeadlessHost : IDisposable
     private bool scriptedHeld;
     private long frame;
 
-    public HeadlessHost()
+    /// <param name="rewardedAds">The rewarded videos; by default none, whose every request fails.</param>
+    public HeadlessHost(IRewardedAds? rewardedAds = null)
     {
         prefs = SqlitePreferences.Open(folder.Path, folder.Log);
         Engine = new GameEngine(new EngineServices
@@ -35,6 +37,7 @@ internal sealed class HeadlessHost : IDisposable
             Platform = new DesktopPlatform(folder.Log, folder.File("device-id"), isDevelopmentBuild: false),
             Analytics = new JsonLinesAnalytics(folder.File("analytics.jsonl"), folder.Log),
             Log = folder.Log,
+            RewardedAds = rewardedAds ?? new NoAdNetwork(),
             Seed = 1,
         });
 

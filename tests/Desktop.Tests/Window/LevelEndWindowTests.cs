@@ -57,7 +57,7 @@ public sealed class LevelEndWindowTests : IDisposable
     public void The_rewarded_video_is_a_full_screen_advertisement_that_counts_down_pays_and_closes_back_to_the_raised_reward()
     {
         var script = Path.Combine(scratch, "watch.txt");
-        File.WriteAllText(script, FirstLevel + "\n580 tap 120 1780 # the close button, once the reward is earned\n");
+        File.WriteAllText(script, FirstLevel + "\n580 tap 960 1790 # the close button, once the reward is earned\n");
 
         var playing = Capture("ad-playing", 330, Path.Combine(scratch, "playing-data"), "--script", script);
         var earnedData = Path.Combine(scratch, "earned-data");
@@ -65,9 +65,12 @@ public sealed class LevelEndWindowTests : IDisposable
         var closedData = Path.Combine(scratch, "closed-data");
         var closed = Capture("ad-closed", 640, closedData, "--script", script);
 
-        // Playing: dark over the whole window, the gold "ad" badge top right, the seconds in gold below.
+        // Playing: dark over the whole window, the gold "ad" badge top left, the countdown bar filling from
+        // the right (a third of the way at this frame), the seconds in gold below.
         Assert.True(playing.Count(0, 0, 1080, 1920, Screenshot.IsDark) > playing.Area(0, 0, 1080, 1920) * 6 / 10, "the ad does not cover the window");
-        Assert.True(playing.Count(760, 1750, 220, 100, Screenshot.IsGold) > 2000, "no ad badge");
+        Assert.True(playing.Count(100, 1750, 220, 100, Screenshot.IsGold) > 2000, "no ad badge");
+        Assert.True(playing.Count(800, 702, 100, 16, Screenshot.IsGold) > playing.Area(800, 702, 100, 16) * 8 / 10, "the bar does not fill from its right end");
+        Assert.Equal(0, playing.Count(180, 702, 300, 16, Screenshot.IsGold));
         Assert.True(playing.Differences(earned, 440, 240, 200, 160) > 300, "the countdown did not change by the reward");
         var earnedLog = File.ReadAllText(Path.Combine(earnedData, "arrowswap.log"));
         Assert.Contains("onRewardedAd impression", earnedLog, StringComparison.Ordinal);

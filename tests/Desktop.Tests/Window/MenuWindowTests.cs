@@ -28,6 +28,27 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal(0, shot.Count(100, 250, 880, 80, Screenshot.IsDark));
     }
 
+    [Fact]
+    public void A_page_open_in_a_letterboxed_window_dims_the_bars_beside_the_screen_as_it_dims_the_board()
+    {
+        var script = Path.Combine(scratch, "settings.txt");
+        File.WriteAllText(script, "10 tap 980 1670 # the HUD's settings button\n");
+        var picture = Path.Combine(scratch, "letterbox.png");
+        GameProcess.RunToSuccess(scratch, ["--frames", "60", "--seed", "7", "--window", "1000x700", "--script", script, "--screenshot", picture, "--data-dir", Path.Combine(scratch, "data")]);
+        var shot = Screenshot.Load(picture);
+
+        // The logical screen is 394 pixels wide in the middle of the 1000: bars of 303 on each side.
+        var dimmedPaper = shot.LogicalPixel(60, 1000);
+        Assert.True(Luminance(dimmedPaper) < 170, $"the paper under the page is not dimmed: {dimmedPaper}");
+        foreach (var (x, y) in new[] { (5, 5), (150, 350), (290, 690), (710, 10), (850, 350), (995, 695) })
+        {
+            var bar = shot.WindowPixel(x, y);
+            Assert.True(Math.Abs(Luminance(bar) - Luminance(dimmedPaper)) < 8, $"the bar at ({x}, {y}) is {bar}, the dimmed paper {dimmedPaper}");
+        }
+    }
+
+    private static float Luminance(SKColor pixel) => (0.299f * pixel.Red) + (0.587f * pixel.Green) + (0.114f * pixel.Blue);
+
     private static bool IsPrimary(SKColor pixel) => pixel.Red > 210 && pixel.Green is > 80 and < 140 && pixel.Blue is > 50 and < 110;
 
     private static bool IsAdSheet(SKColor pixel) => pixel.Red is > 215 and < 245 && pixel.Green is > 210 and < 240 && pixel.Blue > 235;

@@ -31,6 +31,16 @@ internal sealed class Screenshot
 
     public int DistinctColours() => pixels.Distinct().Count();
 
+    /// <summary>A pixel of the window itself, counted from its top left corner: also one in the bars beside the logical screen.</summary>
+    public SKColor WindowPixel(int x, int y) => pixels[(y * Width) + x];
+
+    /// <summary>The pixel at a point of the logical screen (y up).</summary>
+    public SKColor LogicalPixel(float x, float y)
+    {
+        var at = box.ToWindow(new Vector2(x, y));
+        return WindowPixel((int)at.X, (int)at.Y);
+    }
+
     /// <summary>How many pixels of the logical rectangle (corner x, y; y up) pass the test.</summary>
     public int Count(float x, float y, float width, float height, Func<SKColor, bool> test) =>
         PixelsIn(x, y, width, height).Count(test);

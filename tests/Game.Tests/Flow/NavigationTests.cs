@@ -74,18 +74,12 @@ public class NavigationTests
     [Theory]
     [InlineData(nameof(ShowPreLevel), "preLevel", State.GamePlay)]
     [InlineData(nameof(MainMenu), "rate", State.GamePlay)]
-    [InlineData(nameof(OpenShop), "shop", State.Pause)]
     public void An_empty_slot_skips_only_its_own_step_with_one_log_line(string operation, string slot, State after)
     {
         using var host = NewGame();
         SetState(State.Pause);
 
-        Action run = operation switch
-        {
-            nameof(ShowPreLevel) => ShowPreLevel,
-            nameof(MainMenu) => GameManager.MainMenu,
-            _ => OpenShop,
-        };
+        Action run = operation == nameof(ShowPreLevel) ? ShowPreLevel : GameManager.MainMenu;
         run();
 
         Assert.Equal(after, state);

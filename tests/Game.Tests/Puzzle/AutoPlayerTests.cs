@@ -3,7 +3,6 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Game.Tests.Support;
 using Nardis.Controller.Rate;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 
@@ -93,7 +92,7 @@ public class AutoPlayerTests
                 GameManager.rate!.Show();
                 break;
             case "MessageBox":
-                MessageController.instance!.ShowNotEnoughCoins();
+                NotEnoughCoins.Offer();
                 break;
             default:
                 ((BuyPowerUpPage)GameManager.buyPowerUpPage!).Show(host.Engine.Scene.FindFirst<LevelManager>()!.config.items[0]);

@@ -1,3 +1,4 @@
+using Nardis.Tool.UI;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
@@ -68,7 +69,7 @@ public class PowerUpTests
         var page = (BuyPowerUpPage)buyPowerUpPage!;
         Assert.True(page.root!.ActiveSelf);
         Assert.False(table.Board.selectPowerUp);
-        Assert.Equal("x3", page.count_txt!.Text);
+        Assert.Equal("×3", page.count_txt!.Text);
         Assert.Equal(0f, table.Host.Engine.Time.TimeScale);
 
         table.Press(page.fill_btn!);
@@ -79,7 +80,7 @@ public class PowerUpTests
     }
 
     [Fact]
-    public void A_pack_bought_without_the_coins_opens_the_shop_over_the_page_and_a_stock_with_no_pack_opens_the_shop_instead()
+    public void A_pack_bought_without_the_coins_offers_coins_over_the_page_and_a_stock_with_no_pack_opens_the_shop_instead()
     {
         using var table = new PlayTable();
         table.Empty(Place);
@@ -89,8 +90,9 @@ public class PowerUpTests
 
         table.Press(page.fill_btn!);
         Assert.True(page.root!.ActiveSelf);
-        Assert.Contains("The shop slot is empty: the shop does not open.", table.Host.Log.Warnings);
+        Assert.Equal((true, NotEnoughCoins.Message), (MessageController.instance!.IsOpen, MessageController.instance.message_txt!.Text));
 
+        MessageController.instance.Hide();
         table.Press(page.back_btn!);
         table.Board.config.items.Clear();
         table.Press(table.Hud.powerUp_02.use_btn!);

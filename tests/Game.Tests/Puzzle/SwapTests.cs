@@ -43,7 +43,7 @@ public class SwapTests
     }
 
     [Fact]
-    public void Without_the_fee_a_swap_is_refused_with_the_message_box_the_selection_stays_and_confirming_only_closes_it_while_there_is_no_shop()
+    public void Without_the_fee_a_swap_is_refused_with_the_message_box_and_the_selection_stays()
     {
         using var table = new PlayTable();
         table.Store.UseCurrency(new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin), table.Count(SpecialData.NameCurrency.Coin) - new BigAmount(1), "", "");
@@ -62,10 +62,6 @@ public class SwapTests
         Assert.Same(first, table.Board.selected);
         Assert.True(first.selectedObj!.ActiveSelf);
         Assert.Equal(new BigAmount(1), table.Count(SpecialData.NameCurrency.Coin));
-
-        box.submit_btn!.Click();
-        Assert.False(box.panel.ActiveSelf);
-        Assert.Contains("The shop slot is empty: the shop does not open.", table.Host.Log.Warnings);
     }
 
     [Fact]

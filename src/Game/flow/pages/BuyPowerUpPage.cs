@@ -8,6 +8,9 @@ public sealed class BuyPowerUpPage : PageStructure, IDismissible
 {
     public const string Category = "Buy Energy";
 
+    /// <summary>Before a pack's amount: the multiplication sign, as a count is printed in Persian.</summary>
+    public const string CountPrefix = "×";
+
     public Image? icon_img;
 
     public CurrencyManager.CurrencyNeeded price = new();
@@ -75,7 +78,7 @@ public sealed class BuyPowerUpPage : PageStructure, IDismissible
         showerPrice?.Show(price);
         if (count_txt is not null)
         {
-            count_txt.Text = "x" + item.count;
+            count_txt.Text = CountPrefix + item.count;
         }
     }
 

@@ -15,7 +15,7 @@ internal static class ExitLayout
 
     public const string TitleLabel = "خروج از بازی";
     public const string QuestionLabel = "می‌خواهی از بازی بیرون بروی؟";
-    public const string ContinueLabel = "ادامهٔ بازی";
+    public const string ContinueLabel = "ادامه‌ی بازی";
     public const string ExitLabel = "خروج";
 
     public static Exit Build(Scene scene, DisplayAdSettings ads)

@@ -51,6 +51,7 @@ public sealed class HUD : PageStructure
     public override void Show()
     {
         base.Show();
+        PageKit.ShowIf(shop_btn, GameManager.shop is not null);
         if (levelManager is null)
         {
             Log.Warning("The HUD has no level manager: the level name, its reward and the power-up prices are not shown.");

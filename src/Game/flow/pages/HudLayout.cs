@@ -11,9 +11,15 @@ using Nardis.system.Currency;
 /// name and its reward in the middle of the top bar beside the coin counter (top left, shared with the
 /// main menu), settings under pause, the shop under the coins, and the two power-ups along the bottom,
 /// the first on the right, both rows on paper bars. Under them all lies the touch area over the board.
+/// The hint prompt and the right-letter toast stand on a play layer of their own over the tutorial's,
+/// each where nothing else of play stands: the prompt above the bottom bar, the toast under the
+/// tutorial's card.
 /// </summary>
 internal static class HudLayout
 {
+    /// <summary>Over the tutorial's layer, which would otherwise cover them with its hand; under the reward flights.</summary>
+    public const int PromptsSortOrder = TutorialSetup.SortOrder + 5;
+
     public const string PowerUp01Label = "حرف شانسی";
     public const string PowerUp02Label = "حرف دلخواه";
     public const string HintMarker = "یک خانه را انتخاب کن";
@@ -46,8 +52,11 @@ internal static class HudLayout
         var setting = PageKit.RoundButton(root, "setting_btn", new Vector2(980, TopRow - 150), SpriteArt.Gear);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(100, TopRow - 150), SpriteArt.Cart);
 
-        var trueAni = TrueBadge(root, new Vector2(540, 1560));
-        var marker = HintMarkerPill(root, new Vector2(540, 360));
+        var prompts = canvas.Scene.CreateObject("PlayPrompts");
+        prompts.AddBehaviour<Canvas>(c => c.SortOrder = PromptsSortOrder);
+        prompts.AddBehaviour<PlayLayer>();
+        var trueAni = TrueBadge(prompts, new Vector2(540, 1260));
+        var marker = HintMarkerPill(prompts, new Vector2(540, 480));
         var powerUp01 = PowerUpButton(root, "powerUp_01", new Vector2(790, 290), SpriteArt.Magnet, Palette.Button, PowerUp01Label, config, config.pricePowerUp_01);
         var powerUp02 = PowerUpButton(root, "powerUp_02", new Vector2(290, 290), SpriteArt.Bulb, Palette.Gold, PowerUp02Label, config, config.pricePowerUp_02);
 

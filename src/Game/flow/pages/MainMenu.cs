@@ -38,6 +38,9 @@ public sealed class MainMenu : StatePage
     public override void Show()
     {
         base.Show();
+        PageKit.ShowIf(shop_btn, GameManager.shop is not null);
+        PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
+        PageKit.ShowIf(heart_btn, GameManager.energySystem is IShowable);
         ShowLevelName();
     }
 
@@ -45,7 +48,7 @@ public sealed class MainMenu : StatePage
 
     public static void OpenShop() => GameManager.OpenShop();
 
-    /// <summary>The energy page, once the game has one; until then the press is only logged.</summary>
+    /// <summary>The energy page, once the game has one; until then the button is hidden.</summary>
     public void OpenHeart()
     {
         if (GameManager.energySystem is IShowable energy)
@@ -54,7 +57,7 @@ public sealed class MainMenu : StatePage
         }
         else
         {
-            Log.Info("MainMenu: the game has no energy page yet; the hearts button opens nothing.");
+            Log.Warning("MainMenu: the game has no energy page; the hearts button opens nothing.");
         }
     }
 

@@ -27,6 +27,9 @@ internal static class PageKit
         }
     }
 
+    /// <summary>Shows a button only where it leads somewhere: one whose page the game does not have (yet) is hidden, never left dead.</summary>
+    public static void ShowIf(ButtonController? button, bool leadsSomewhere) => button?.GameObject.SetActive(leadsSomewhere);
+
     /// <summary>A pill-shaped game button: filled for the main action, outlined in the button colour for the other.</summary>
     public static ButtonController PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color fill, bool outline)
     {
@@ -75,6 +78,10 @@ internal static class PageKit
         return button.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
     }
 
+    /// <summary>The card's close button: a round "×" in its top right corner, where every page has its way out.</summary>
+    public static ButtonController CloseButton(GameObject card, string name) =>
+        RoundButton(card, name, CloseCorner.On(card.GetBehaviour<Image>()!.Size), SpriteArt.Close);
+
     /// <summary>An icon and an amount, the amount on the icon's left as a price reads in Persian.</summary>
     public static CurrencyGroupShower_Item AmountView(GameObject parent, string name, Vector2 at, float size, Color ink)
     {
@@ -114,7 +121,7 @@ internal static class PageKit
         });
     }
 
-    /// <summary>A modal page's root on its own canvas: a dimmed board that takes every tap, and a white card rising into place.</summary>
+    /// <summary>A modal page's root on its own canvas: a dim over the whole window that takes every tap, and a white card rising into place.</summary>
     public static GameObject DimmedCard(GameObject page, Vector2 cardSize, out GameObject root)
     {
         root = Ui.Child(page, "root", ScreenCentre);
@@ -123,6 +130,7 @@ internal static class PageKit
         {
             i.Size = new Vector2(1080, 1920);
             i.Color = Palette.Ink.WithAlpha(0.6f);
+            i.CoversWindow = true;
         });
         var card = Ui.Card(root, "card", new Vector2(0, 40), cardSize, 56, Palette.Card);
         card.AddBehaviour<LookTween>();

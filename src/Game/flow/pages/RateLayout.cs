@@ -27,7 +27,7 @@ internal static class RateLayout
         body.MaxLines = 2;
         var accept = PageKit.LabelledPill(card, "accept_btn", new Vector2(0, -160), new Vector2(560, 140), AcceptLabel, primary: true, SpriteArt.Star);
         var cancel = PageKit.LabelledPill(card, "cancel_btn", new Vector2(0, -320), new Vector2(340, 100), CancelLabel, primary: false);
-        var close = PageKit.RoundButton(card, "close_btn", new Vector2(340, 380), SpriteArt.Close);
+        var close = PageKit.CloseButton(card, "close_btn");
 
         return page.AddBehaviour<Rate>(p =>
         {

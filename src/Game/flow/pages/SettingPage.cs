@@ -60,6 +60,8 @@ public sealed class SettingPage : StatePage, IShowable
         Apply(on);
         PageKit.Bind(eitaa_btn, OpenEitaa);
         PageKit.Bind(tel_btn, OpenTelegram);
+        PageKit.ShowIf(eitaa_btn, eitaa.Length > 0);
+        PageKit.ShowIf(tel_btn, telegram.Length > 0);
         PageKit.Bind(back_btn, MainMenu);
     }
 

@@ -4,14 +4,15 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
 
-/// <summary>Builds the settings page: the sound switch, the two messenger channels and the close button.</summary>
+/// <summary>Builds the settings page: the close button in the corner, the sound switch and the two messenger channels.</summary>
 internal static class SettingPageLayout
 {
     public const string TitleLabel = "تنظیمات";
     public const string SoundLabel = "صدا";
     public const string EitaaLabel = "کانال ما در ایتا";
     public const string TelegramLabel = "کانال ما در تلگرام";
-    public const string BackLabel = "بستن";
+
+    private const float KnobOffset = 42;
 
     private static readonly Color On = Color.FromHex("#2BB673");
     private static readonly Color Off = Color.FromHex("#C9C2B4");
@@ -19,18 +20,18 @@ internal static class SettingPageLayout
     public static SettingPage Build(GameObject canvas, LinkSettings links)
     {
         var page = Ui.Child(canvas, nameof(SettingPage), Vector2.Zero);
-        var card = PageKit.DimmedCard(page, new Vector2(820, 1000), out var root);
-        PageKit.Title(card, TitleLabel, 390);
+        var card = PageKit.DimmedCard(page, new Vector2(820, 760), out var root);
+        PageKit.Title(card, TitleLabel, 270);
+        var back = PageKit.CloseButton(card, "back_btn");
 
-        var row = Ui.Child(card, "sound_row", new Vector2(0, 220));
+        var row = Ui.Child(card, "sound_row", new Vector2(0, 100));
         Ui.Rounded(row, new Vector2(700, 150), 40, Palette.Paper).RaycastTarget = false;
         Ui.Icon(row, "icon", new Vector2(275, 0), SpriteArt.SoundOn, 80, Palette.Button);
         Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SoundLabel, 56, TextWeight.Bold, Palette.Ink);
         var toggle = Switch(row, new Vector2(-220, 0));
 
-        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, 20), new Vector2(600, 120), EitaaLabel, primary: false);
-        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -130), new Vector2(600, 120), TelegramLabel, primary: false);
-        var back = PageKit.LabelledPill(card, "back_btn", new Vector2(0, -340), new Vector2(460, 130), BackLabel, primary: true);
+        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, -70), new Vector2(600, 120), EitaaLabel, primary: false);
+        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -220), new Vector2(600, 120), TelegramLabel, primary: false);
 
         return page.AddBehaviour<SettingPage>(p =>
         {
@@ -44,17 +45,20 @@ internal static class SettingPageLayout
         });
     }
 
-    /// <summary>An on/off switch: a grey track with the knob on the left, covered while on by a green one with the knob on the right.</summary>
+    /// <summary>
+    /// An on/off switch mirrored for right to left, as Persian interfaces draw it: a grey track with the
+    /// knob at its right (start) end, covered while on by a green one with the knob at its left end.
+    /// </summary>
     private static Toggle Switch(GameObject parent, Vector2 at)
     {
         var holder = Ui.Child(parent, "sound_toggle", at);
         var track = new Vector2(180, 96);
         Ui.Rounded(holder, track, track.Y, Off);
-        Knob(holder, new Vector2(-42, 0));
+        Knob(holder, new Vector2(KnobOffset, 0));
         var on = Ui.Child(holder, "on", Vector2.Zero);
         var onTrack = Ui.Rounded(on, track, track.Y, On);
         onTrack.RaycastTarget = false;
-        Knob(on, new Vector2(42, 0));
+        Knob(on, new Vector2(-KnobOffset, 0));
         return holder.AddBehaviour<Toggle>(t => t.Graphic = onTrack);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
-using Nardis.Tool.UI;
 
 // Letter swapping: a tap picks a wrong letter cell, a tap on a second one swaps their letters.
 public sealed partial class GamePlay
@@ -144,15 +143,7 @@ public sealed partial class GamePlay
         if (!swapFee.Available)
         {
             Log.Info("Nooo Money");
-            if (MessageController.instance is { } box)
-            {
-                box.ShowNotEnoughCoins();
-            }
-            else
-            {
-                Log.Warning("There is no message box in the scene: the player is not told the coins are short.");
-            }
-
+            NotEnoughCoins.Offer();
             return;
         }
 

@@ -31,7 +31,7 @@ public static class TutorialSetup
 
         var layer = scene.CreateObject("Tutorial");
         layer.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
-        layer.AddBehaviour<TutorialLayer>();
+        layer.AddBehaviour<PlayLayer>();
         TutorialHints.Build(layer);
         manager.hand = BuildHand(layer);
         board.handTutorial = BuildStaticHand(board);

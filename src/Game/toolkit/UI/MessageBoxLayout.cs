@@ -8,8 +8,9 @@ namespace Nardis.Tool.UI;
 
 /// <summary>
 /// Builds the message box on a canvas of its own over every page: a dimmed backdrop that takes every
-/// tap, a rounded white card with a title, the message and a row of a filled confirm button and an
-/// outlined close button. Laid out on the 1080 × 1920 logical screen, y up.
+/// tap, a rounded white card with a title, the message and a line under it, one filled confirm button,
+/// and the close button in the card's corner, where every page has it. Laid out on the 1080 × 1920
+/// logical screen, y up.
 /// </summary>
 public static class MessageBoxLayout
 {
@@ -18,13 +19,14 @@ public static class MessageBoxLayout
 
     public const string Title = "توجه";
     public const string SubmitLabel = "باشه";
-    public const string CancelLabel = "بستن";
 
     private static readonly Vector2 ScreenCentre = new(540f, 960f);
-    private static readonly Vector2 CardSize = new(880f, 700f);
-    private static readonly Vector2 ButtonSize = new(340f, 140f);
+    private static readonly Vector2 CardSize = new(880f, 720f);
+    private static readonly Vector2 SubmitSize = new(460f, 140f);
+    private static readonly Vector2 CloseSize = new(120f, 120f);
     private static readonly Color Ink = Color.FromHex("#2E3A46");
     private static readonly Color BodyInk = Color.FromHex("#1F2933");
+    private static readonly Color SoftInk = Color.FromHex("#5B6775");
     private static readonly Color ButtonBlue = Color.FromHex("#3D5A80");
     private static readonly Color Primary = Color.FromHex("#EE6C4D");
     private static readonly Color Rule = Color.FromHex("#E6DFD2");
@@ -40,6 +42,7 @@ public static class MessageBoxLayout
         {
             i.Size = new Vector2(1080f, 1920f);
             i.Color = BodyInk.WithAlpha(0.6f);
+            i.CoversWindow = true;
         });
         Appear(dim, rise: 0f, seconds: 0.15f, fadePart: 1f);
 
@@ -56,51 +59,47 @@ public static class MessageBoxLayout
             i.Size = CardSize;
             i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)CardSize.X, (int)CardSize.Y) { Fill = Color.White, CornerRadius = 56 };
         });
-        Label(scene, card, "title_txt", new Vector2(0f, 240f), new Vector2(760f, 110f), Title, 72f, TextWeight.Bold, Ink);
-        Child(scene, card, "rule_img", new Vector2(0f, 168f)).AddBehaviour<Image>(i =>
+        Label(scene, card, "title_txt", new Vector2(0f, 250f), new Vector2(560f, 110f), Title, 72f, TextWeight.Bold, Ink);
+        Child(scene, card, "rule_img", new Vector2(0f, 178f)).AddBehaviour<Image>(i =>
         {
             i.Size = new Vector2(640f, 4f);
             i.Color = Rule;
         });
-        var message = Label(scene, card, "message_txt", new Vector2(0f, 10f), new Vector2(760f, 200f), "", 60f, TextWeight.Medium, BodyInk);
+        var message = Label(scene, card, "message_txt", new Vector2(0f, 80f), new Vector2(760f, 150f), "", 60f, TextWeight.Medium, BodyInk);
         message.MaxLines = 2;
+        var detail = Label(scene, card, "detail_txt", new Vector2(0f, -60f), new Vector2(760f, 120f), "", 44f, TextWeight.Medium, SoftInk);
+        detail.MaxLines = 2;
 
-        var row = Child(scene, card, "buttons", new Vector2(0f, -220f));
-        row.AddBehaviour<ButtonRow>();
-        var submit = FilledButton(scene, row, "submit_btn", SubmitLabel);
-        var cancel = OutlinedButton(scene, row, "cancel_btn", CancelLabel);
+        var submit = Child(scene, card, "submit_btn", new Vector2(0f, -230f));
+        submit.AddBehaviour<Image>(i =>
+        {
+            i.Size = SubmitSize;
+            i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)SubmitSize.X, (int)SubmitSize.Y) { Fill = Primary, CornerRadius = 40 };
+        });
+        var submitLabel = Label(scene, submit, "label_txt", Vector2.Zero, SubmitSize - new Vector2(60f, 40f), SubmitLabel, 58f, TextWeight.Bold, Color.White);
+
+        var cancel = Child(scene, card, "cancel_btn", CloseCorner.On(CardSize));
+        cancel.AddBehaviour<Image>(i =>
+        {
+            i.Size = CloseSize;
+            i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)CloseSize.X, (int)CloseSize.Y) { Fill = ButtonBlue, CornerRadius = 60 };
+        });
+        Child(scene, cancel, "icon", Vector2.Zero).AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(72f, 72f);
+            i.Sprite = new Sprite(SpriteArt.Close, 72, 72) { Fill = Color.White };
+            i.RaycastTarget = false;
+        });
 
         return root.AddBehaviour<MessageController>(box =>
         {
             box.panel = panel;
             box.message_txt = message;
-            box.submit_btn = submit;
-            box.cancel_btn = cancel;
+            box.detail_txt = detail;
+            box.submit_btn = submit.AddBehaviour<Button>();
+            box.submit_txt = submitLabel;
+            box.cancel_btn = cancel.AddBehaviour<Button>();
         });
-    }
-
-    private static Button FilledButton(Scene scene, GameObject row, string name, string label) =>
-        PlainButton(scene, row, name, label, new Sprite(SpriteArt.RoundedRect, (int)ButtonSize.X, (int)ButtonSize.Y) { Fill = Primary, CornerRadius = 40 }, Color.White);
-
-    private static Button OutlinedButton(Scene scene, GameObject row, string name, string label) =>
-        PlainButton(
-            scene,
-            row,
-            name,
-            label,
-            new Sprite(SpriteArt.RoundedRect, (int)ButtonSize.X, (int)ButtonSize.Y) { Fill = Color.White, Border = ButtonBlue, BorderWidth = 6, CornerRadius = 40 },
-            ButtonBlue);
-
-    private static Button PlainButton(Scene scene, GameObject row, string name, string label, Sprite face, Color ink)
-    {
-        var button = Child(scene, row, name, Vector2.Zero);
-        button.AddBehaviour<Image>(i =>
-        {
-            i.Size = ButtonSize;
-            i.Sprite = face;
-        });
-        Label(scene, button, "label_txt", Vector2.Zero, ButtonSize - new Vector2(40f, 30f), label, 58f, TextWeight.Bold, ink);
-        return button.AddBehaviour<Button>();
     }
 
     private static TextLabel Label(Scene scene, GameObject parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextWeight weight, Color ink) =>

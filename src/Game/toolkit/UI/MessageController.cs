@@ -5,20 +5,24 @@ using Nardis.Helper;
 namespace Nardis.Tool.UI;
 
 /// <summary>
-/// The one modal message box: a text, a confirm button and an optional cancel button, each a plain
-/// engine button that acts at once. Every show replaces the actions of the one before.
+/// The one modal message box: a text with an optional line under it, a confirm button and an optional
+/// cancel button, each a plain engine button that acts at once. Every show replaces the texts and
+/// actions of the one before.
 /// </summary>
 public sealed class MessageController : Behaviour, IDismissible
 {
-    /// <summary>The message shown when the coins do not cover a price.</summary>
-    public const string NotEnoughCoins = "سکه کافی نداری!";
-
     /// <summary>The scene object of the box, shown and hidden as a whole.</summary>
     public GameObject? panel;
 
     public TextLabel? message_txt;
 
+    /// <summary>The line under the message: what the confirm button will do, or why there is nothing to do.</summary>
+    public TextLabel? detail_txt;
+
     public Button? submit_btn;
+
+    /// <summary>The confirm button's word.</summary>
+    public TextLabel? submit_txt;
 
     public Button? cancel_btn;
 
@@ -27,9 +31,17 @@ public sealed class MessageController : Behaviour, IDismissible
     /// <summary>The message box of the scene, set at its creation.</summary>
     public static MessageController? instance { get; private set; }
 
-    /// <summary>Cancel when the box offers it, otherwise confirm: either closes the box so play goes on.</summary>
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    /// <summary>
+    /// Set after a show whose confirm is the way on for a player who only wants to play (a video that
+    /// pays what is missing); every show clears it.
+    /// </summary>
+    public bool ConfirmGoesOn { get; set; }
+
+    /// <summary>The way on when the box has one, else cancel when offered, else confirm: each closes the box so play goes on.</summary>
     public Button? DismissButton =>
-        panel is { ActiveSelf: true } ? cancel_btn is { GameObject.ActiveSelf: true } ? cancel_btn : submit_btn : null;
+        !IsOpen ? null : ConfirmGoesOn || cancel_btn is not { GameObject.ActiveSelf: true } ? submit_btn : cancel_btn;
 
     public void Hide() => panel?.SetActive(false);
 
@@ -38,7 +50,11 @@ public sealed class MessageController : Behaviour, IDismissible
     /// <paramref name="_allowHideSubmit"/> and then runs <paramref name="_submitAction"/>; with no
     /// <paramref name="_cancelAction"/> there is no cancel button, otherwise cancelling runs it and then closes.
     /// </summary>
-    public void Show(string _message, Action? _submitAction, bool _allowHideSubmit, Action? _cancelAction)
+    public void Show(string _message, Action? _submitAction, bool _allowHideSubmit, Action? _cancelAction) =>
+        Show(_message, "", MessageBoxLayout.SubmitLabel, _submitAction, _allowHideSubmit, _cancelAction);
+
+    /// <summary>As the plain show, with <paramref name="detail"/> under the message and <paramref name="submitLabel"/> on the confirm button.</summary>
+    public void Show(string _message, string detail, string submitLabel, Action? _submitAction, bool _allowHideSubmit, Action? _cancelAction)
     {
         if (panel is null || message_txt is null || submit_btn is null || cancel_btn is null)
         {
@@ -47,7 +63,17 @@ public sealed class MessageController : Behaviour, IDismissible
         }
 
         panel.SetActive(true);
+        ConfirmGoesOn = false;
         message_txt.Text = _message;
+        if (detail_txt is not null)
+        {
+            detail_txt.Text = detail;
+        }
+
+        if (submit_txt is not null)
+        {
+            submit_txt.Text = submitLabel;
+        }
 
         submit_btn.OnClick.Clear();
         if (_allowHideSubmit)
@@ -71,9 +97,6 @@ public sealed class MessageController : Behaviour, IDismissible
         cancel_btn.OnClick.Add(_ => _cancelAction());
         cancel_btn.OnClick.Add(_ => Hide());
     }
-
-    /// <summary>The game's one message: confirming opens the shop, cancelling only closes the box.</summary>
-    public void ShowNotEnoughCoins() => Show(NotEnoughCoins, GameManager.OpenShop, true, static () => { });
 
     protected override void OnCreate()
     {

@@ -18,8 +18,10 @@ public class SettingsTests
 
         table.Press(table.Hud.setting_btn!);
         Assert.True(page.root!.ActiveSelf);
+        Assert.True(KnobSide(page) < 0, "on, the knob stands at the left end, as a right-to-left switch is drawn");
         Taps.Tap(table.Host, page.sound_toggle.GameObject.GetBehaviour<Image>()!);
         Assert.Equal((false, -80f, 0), (page.sound_toggle.IsOn, Master(table), table.Host.Prefs.GetInt(SettingPage.SoundKey, 1)));
+        Assert.True(KnobSide(page) > 0, "off, the knob stands at the right end");
 
         using var again = new PlayTable(table.Host.Restart());
         Assert.Equal((false, -80f), (Page(again).sound_toggle!.IsOn, Master(again)));
@@ -38,6 +40,15 @@ public class SettingsTests
 
         Assert.Equal(["https://eitaa.com/arrowswap", "https://t.me/arrowswap"], table.Host.Platform.Opened);
         Assert.Equal((false, State.GamePlay, 1f), (page.root!.ActiveSelf, state, table.Host.Engine.Time.TimeScale));
+    }
+
+    /// <summary>Where the knob that shows now stands from the switch's middle: the on track's while on, the bare track's while off.</summary>
+    private static float KnobSide(SettingPage page)
+    {
+        var toggle = page.sound_toggle!;
+        var track = toggle.Graphic!.GameObject.ActiveSelf ? toggle.Graphic.GameObject : toggle.GameObject;
+        var knob = track.Children.Single(child => child.Name == "knob");
+        return knob.Position.X - toggle.GameObject.Position.X;
     }
 
     private static SettingPage Page(PlayTable table) => table.Host.Engine.Scene.FindFirst<SettingPage>()!;

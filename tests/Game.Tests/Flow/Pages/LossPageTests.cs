@@ -16,7 +16,7 @@ public class LossPageTests
         game.Host.Frames(2);
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
         Assert.True(page.root!.ActiveSelf);
-        Assert.Equal("X2", page.ad!.Shower_txt!.Text);
+        Assert.Equal("×2", page.ad!.Shower_txt!.Text);
 
         game.WatchVideo(page.ad);
         Assert.Equal("20", page.reward!.count_Txt!.Text);

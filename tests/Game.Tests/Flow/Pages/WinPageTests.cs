@@ -18,7 +18,7 @@ public class WinPageTests
 
         game.WinLevel();
         Assert.True(page.main_obj!.ActiveSelf);
-        Assert.Equal(x2Reward ? "X2" : "+50", page.ad!.Shower_txt!.Text);
+        Assert.Equal(x2Reward ? "×2" : "+50", page.ad!.Shower_txt!.Text);
         if (watch)
         {
             game.WatchVideo(page.ad);

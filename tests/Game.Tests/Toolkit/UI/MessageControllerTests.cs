@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 using Nardis.Tool.UI;
 
@@ -58,20 +57,23 @@ public class MessageControllerTests
     }
 
     [Fact]
-    public void Without_a_cancel_action_the_cancel_button_goes_and_confirm_is_centred_until_a_show_with_one()
+    public void Without_a_cancel_action_the_close_button_goes_until_a_show_with_one_puts_it_back_in_the_cards_top_right_corner()
     {
         using var host = NewGame(out var box);
 
-        box.Show("پیام", null, true, null);
+        box.Show("پیام", "توضیح", "بخر", null, true, null);
         host.Frames(1);
         Assert.False(box.cancel_btn!.GameObject.ActiveSelf);
-        Assert.Equal(540f, Face(box.submit_btn!).Bounds.Center.X, precision: 3);
+        Assert.Equal(("توضیح", "بخر"), (box.detail_txt!.Text, box.submit_txt!.Text));
 
         box.Show("پیام", null, true, () => { });
         host.Frames(1);
         Assert.True(box.cancel_btn.GameObject.ActiveSelf);
-        Assert.True(Face(box.submit_btn!).Bounds.Center.X > 540f, "confirm stands on the right");
-        Assert.True(Face(box.cancel_btn).Bounds.Center.X < 540f, "close stands on the left");
+        Assert.Equal(("", MessageBoxLayout.SubmitLabel), (box.detail_txt.Text, box.submit_txt.Text));
+        var card = box.panel!.Children.Single(child => child.Name == "card").Children.Single(child => child.Name == "card_img").GetBehaviour<Image>()!.Bounds;
+        var close = Face(box.cancel_btn).Bounds;
+        Assert.Equal(card.Right - CloseCorner.Inset, close.Center.X, precision: 2);
+        Assert.Equal(card.Top - CloseCorner.Inset, close.Center.Y, precision: 2);
     }
 
     [Fact]
@@ -91,27 +93,6 @@ public class MessageControllerTests
 
         Assert.Equal(["submit 2", "cancel 2"], seen);
         Assert.Equal("دو", box.message_txt!.Text);
-    }
-
-    [Fact]
-    public void Not_enough_coins_says_so_confirming_opens_the_shop_and_cancelling_only_closes()
-    {
-        using var host = NewGame(out var box);
-        var shop = new ShowCounter();
-        GameManager.shop = shop;
-
-        box.ShowNotEnoughCoins();
-        host.Frames(1);
-        Assert.Equal("سکه کافی نداری!", box.message_txt!.Text);
-        Taps.Tap(host, Face(box.submit_btn!));
-        Assert.Equal(1, shop.Shown);
-        Assert.False(box.panel!.ActiveSelf);
-
-        box.ShowNotEnoughCoins();
-        host.Frames(1);
-        Taps.Tap(host, Face(box.cancel_btn!));
-        Assert.Equal(1, shop.Shown);
-        Assert.False(box.panel.ActiveSelf);
     }
 
     [Fact]
