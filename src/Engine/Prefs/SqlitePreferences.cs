@@ -51,7 +51,7 @@ public sealed class SqlitePreferences : IPreferences
             return;
         }
 
-        Write(key, PreferenceKind.Float, (double)value);
+        Write(key, PreferenceKind.Float, StoredValue.ToColumn(value));
     }
 
     public void SetString(string key, string value)
@@ -65,24 +65,20 @@ public sealed class SqlitePreferences : IPreferences
         Write(key, PreferenceKind.String, value);
     }
 
-    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    public void Commit(PreferenceBatch batch)
     {
-        if (values.IsEmpty)
+        if (batch is null || batch.IsEmpty)
         {
             return;
         }
 
-        foreach (var (key, value) in values)
+        if (batch.Problem() is { } problem)
         {
-            if (key is null || value is null)
-            {
-                log.Warning("Refused to save a group of texts with a missing key or text. The previous values stay.");
-                return;
-            }
+            log.Warning($"Refused to save a batch of {batch.Writes.Count} writes: {problem}. The previous values stay.");
+            return;
         }
 
-        var group = values.ToArray();
-        Run(group[0].Key, "saved", () => table.UpsertAll(group, PreferenceKind.String));
+        Run(batch.Writes[0].Key, "saved with its batch", () => table.Apply(batch.Writes));
     }
 
     public bool HasKey(string key) => Run(key, "looked up", () => table.Contains(key), false);

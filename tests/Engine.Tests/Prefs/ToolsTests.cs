@@ -53,6 +53,7 @@ public sealed class ToolsTests : IDisposable
     [InlineData("prefs soak --data-dir DIR --count many")]
     [InlineData("prefs soak --data-dir DIR --count 5 --count 6")]
     [InlineData("prefs soak --data-dir DIR --count -3")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --batch 0")]
     [InlineData("prefs dump --verbose yes")]
     [InlineData("prefs dump --data-dir")]
     public void A_command_line_it_does_not_understand_prints_usage_exits_2_and_touches_nothing(string commandLine)

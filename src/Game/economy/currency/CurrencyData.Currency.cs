@@ -77,9 +77,9 @@ public sealed partial class CurrencyData
         {
             var preferences = store ?? throw new InvalidOperationException($"Currency \"{name}\" was saved before it was loaded");
             // One write: a mantissa saved without its exponent would be a different amount.
-            preferences.SetStrings(
-                (MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture)),
-                (ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture)));
+            preferences.Commit(new PreferenceBatch()
+                .SetString(MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture))
+                .SetString(ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture)));
         }
 
         /// <summary>True when the amount held is at least <paramref name="amount"/>; the flag changes nothing.</summary>
