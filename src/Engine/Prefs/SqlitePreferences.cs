@@ -25,11 +25,20 @@ public sealed class SqlitePreferences : IPreferences
 
     /// <summary>
     /// Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating both if needed. A damaged file
-    /// is moved aside and a fresh one started; if no file can be opened the store lives in memory.
+    /// is moved aside and a fresh one started; one that can only be read is used from a copy in memory; if no
+    /// file can be opened the store lives in memory.
     /// </summary>
     public static SqlitePreferences Open(string dataFolder, DebugLog log) => new(PrefsStoreOpener.Open(dataFolder, log), log);
 
-    /// <summary>False when no file could be opened and values last only as long as the process.</summary>
+    /// <summary>
+    /// Opens the store in <paramref name="dataFolder"/> only to read it, as a maintainer's tool does: a reader
+    /// never repairs, so nothing is created, moved aside or written. Null, with the reason in
+    /// <paramref name="problem"/>, when there is no store or it is damaged.
+    /// </summary>
+    public static SqlitePreferences? OpenToRead(string dataFolder, DebugLog log, out string problem) =>
+        PrefsStoreOpener.OpenToRead(dataFolder, out problem) is { } table ? new SqlitePreferences(table, log) : null;
+
+    /// <summary>False when no file could be opened, or the one found can only be read: values last only as long as the process.</summary>
     public bool IsPersistent => table.IsPersistent;
 
     public int GetInt(string key, int defaultValue = 0) =>
