@@ -58,7 +58,7 @@ public sealed class GameOver : PageStructure, IEndPage
 
         root?.SetActive(true);
         ad?.button?.GameObject.SetActive(false);
-        rewardValue.count *= new BigAmount(2);
+        EndPageReward.Double(rewardValue, Engine.Prefs);
         reward?.Show(rewardValue);
         x2 = true;
     }
@@ -73,7 +73,7 @@ public sealed class GameOver : PageStructure, IEndPage
         }
 
         ad?.button?.GameObject.SetActive(false);
-        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad);
+        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad, Engine.Prefs);
         reward?.Show(rewardValue);
     }
 
