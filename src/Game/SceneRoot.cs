@@ -66,6 +66,7 @@ public static class SceneRoot
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         RewardFlightLayer.Build(scene);
         MessageBoxLayout.Add(scene);
+        scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 

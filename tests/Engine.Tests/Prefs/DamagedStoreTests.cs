@@ -92,7 +92,7 @@ public sealed class DamagedStoreTests : IDisposable
             preferences.SetString("name", "x");
         }
 
-        MakeReadOnly(StorePath);
+        ReadOnlyStore.Make(StorePath);
         var before = File.ReadAllBytes(StorePath);
 
         using (var preferences = Open())
@@ -111,18 +111,6 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Empty(recording.Warnings);
         Assert.Equal(before, File.ReadAllBytes(StorePath));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
-    }
-
-    /// <summary>
-    /// Marks the file as written by a newer SQLite than this one, which may then only read it: unlike
-    /// file permissions, that holds for root too.
-    /// </summary>
-    internal static void MakeReadOnly(string store)
-    {
-        const int writeVersionOffset = 18;
-        using var file = new FileStream(store, FileMode.Open, FileAccess.ReadWrite);
-        file.Position = writeVersionOffset;
-        file.WriteByte(3);
     }
 
     private void Damage(string damage)

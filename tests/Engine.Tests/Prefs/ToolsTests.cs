@@ -63,7 +63,7 @@ public sealed class ToolsTests : IDisposable
             preferences.SetInt("IndexLevel", 4);
         }
 
-        DamagedStoreTests.MakeReadOnly(Path.Combine(temp.Path, SqlitePreferences.FileName));
+        ReadOnlyStore.Make(Path.Combine(temp.Path, SqlitePreferences.FileName));
 
         var (exitCode, output, error) = ToolsProcess.Run(["prefs", "dump", "--data-dir", temp.Path]);
 

@@ -89,10 +89,14 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Quits this game (its quit hooks run) and starts a new one on the same data folder, which the new one then owns.</summary>
-    public GameHost Restart()
+    /// <summary>
+    /// Quits this game (its quit hooks run) and starts a new one on the same data folder, which the new one
+    /// then owns; <paramref name="whileClosed"/> is done to the folder in between, as by something outside the game.
+    /// </summary>
+    public GameHost Restart(Action<string>? whileClosed = null)
     {
         Close();
+        whileClosed?.Invoke(folder.Path);
         handedOver = true;
         return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock);
     }
