@@ -47,12 +47,13 @@ public sealed class GameOver : PageStructure, IEndPage
         GameManager.gameOver = this;
     }
 
-    /// <summary>The reward doubled without a video, for the scene to call.</summary>
+    /// <summary>The reward doubled without a video, for the scene to call while the page is open.</summary>
     public void DoubleCoin()
     {
-        if (rewardValue is null)
+        // Once the page is left its reward is credited: doubling it then would owe the player a second reward.
+        if (!open || rewardValue is null)
         {
-            Log.Warning("DoubleCoin: the game-over page holds no reward; nothing is doubled.");
+            Log.Warning("DoubleCoin: the game-over page is not open on a reward; nothing is doubled.");
             return;
         }
 
