@@ -67,6 +67,7 @@ public static class SceneRoot
         RewardFlightLayer.Build(scene);
         MessageBoxLayout.Add(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
+        scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 

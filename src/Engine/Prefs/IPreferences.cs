@@ -19,16 +19,23 @@ public interface IPreferences : IDisposable
     void SetString(string key, string value);
 
     /// <summary>
-    /// Sets several texts as one write: after a crash at any moment either all of them are stored or
-    /// none, for values that only make sense together.
+    /// Stores every write of the batch as one: after a crash at any moment either all of them are stored
+    /// or none, for values that only make sense together. A batch with a write the store would refuse
+    /// is refused whole, with one warning.
     /// </summary>
-    void SetStrings(params ReadOnlySpan<(string Key, string Value)> values);
+    void Commit(PreferenceBatch batch);
 
     bool HasKey(string key);
 
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// False when nothing written lasts beyond this run: no store file could be opened, or the one found
+    /// can only be read. The values read and written meanwhile are still answered.
+    /// </summary>
+    bool IsPersistent { get; }
 
     /// <summary>Pushes everything written so far to the store file.</summary>
     void Flush();

@@ -47,16 +47,24 @@ internal sealed class PrefsTable : IDisposable
         upsert.ExecuteNonQuery();
     }
 
-    /// <summary>Every pair or none: one transaction, so a crash leaves the group as it was or as it is now.</summary>
-    public void UpsertAll((string Key, string Value)[] group, PreferenceKind kind)
+    /// <summary>Every write or none: one transaction, so a crash leaves the batch's keys as they were or as they are now.</summary>
+    public void Apply(IReadOnlyList<PreferenceWrite> writes)
     {
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = transaction;
+        delete.Transaction = transaction;
         try
         {
-            foreach (var (key, value) in group)
+            foreach (var write in writes)
             {
-                Upsert(key, kind, value);
+                if (write.Kind is { } kind)
+                {
+                    Upsert(write.Key, kind, StoredValue.ToColumn(write.Value!));
+                }
+                else
+                {
+                    Delete(write.Key);
+                }
             }
 
             transaction.Commit();
@@ -64,6 +72,7 @@ internal sealed class PrefsTable : IDisposable
         finally
         {
             upsert.Transaction = null;
+            delete.Transaction = null;
         }
     }
 

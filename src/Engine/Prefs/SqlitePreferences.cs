@@ -25,11 +25,20 @@ public sealed class SqlitePreferences : IPreferences
 
     /// <summary>
     /// Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating both if needed. A damaged file
-    /// is moved aside and a fresh one started; if no file can be opened the store lives in memory.
+    /// is moved aside and a fresh one started; one that can only be read is used from a copy in memory; if no
+    /// file can be opened the store lives in memory.
     /// </summary>
     public static SqlitePreferences Open(string dataFolder, DebugLog log) => new(PrefsStoreOpener.Open(dataFolder, log), log);
 
-    /// <summary>False when no file could be opened and values last only as long as the process.</summary>
+    /// <summary>
+    /// Opens the store in <paramref name="dataFolder"/> only to read it, as a maintainer's tool does: a reader
+    /// never repairs, so nothing is created, moved aside or written. Null, with the reason in
+    /// <paramref name="problem"/>, when there is no store or it is damaged.
+    /// </summary>
+    public static SqlitePreferences? OpenToRead(string dataFolder, DebugLog log, out string problem) =>
+        PrefsStoreOpener.OpenToRead(dataFolder, out problem) is { } table ? new SqlitePreferences(table, log) : null;
+
+    /// <summary>False when no file could be opened, or the one found can only be read: values last only as long as the process.</summary>
     public bool IsPersistent => table.IsPersistent;
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -51,7 +60,7 @@ public sealed class SqlitePreferences : IPreferences
             return;
         }
 
-        Write(key, PreferenceKind.Float, (double)value);
+        Write(key, PreferenceKind.Float, StoredValue.ToColumn(value));
     }
 
     public void SetString(string key, string value)
@@ -65,24 +74,20 @@ public sealed class SqlitePreferences : IPreferences
         Write(key, PreferenceKind.String, value);
     }
 
-    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    public void Commit(PreferenceBatch batch)
     {
-        if (values.IsEmpty)
+        if (batch is null || batch.IsEmpty)
         {
             return;
         }
 
-        foreach (var (key, value) in values)
+        if (batch.Problem() is { } problem)
         {
-            if (key is null || value is null)
-            {
-                log.Warning("Refused to save a group of texts with a missing key or text. The previous values stay.");
-                return;
-            }
+            log.Warning($"Refused to save a batch of {batch.Writes.Count} writes: {problem}. The previous values stay.");
+            return;
         }
 
-        var group = values.ToArray();
-        Run(group[0].Key, "saved", () => table.UpsertAll(group, PreferenceKind.String));
+        Run(batch.Writes[0].Key, "saved with its batch", () => table.Apply(batch.Writes));
     }
 
     public bool HasKey(string key) => Run(key, "looked up", () => table.Contains(key), false);

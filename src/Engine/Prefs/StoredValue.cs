@@ -6,6 +6,9 @@ namespace Arrowswap.Engine.Prefs;
 /// </summary>
 internal static class StoredValue
 {
+    /// <summary>What goes in the value column for a value of the game's: floats widened to double, which is exact.</summary>
+    public static object ToColumn(object value) => value is float number ? (double)number : value;
+
     public static int? AsInt(object? stored) =>
         stored is long value and >= int.MinValue and <= int.MaxValue ? (int)value : null;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Arrowswap.Engine;
+using Arrowswap.Engine.Prefs;
 using Nardis.Client.Sound;
 using Nardis.system.Currency;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
@@ -17,11 +18,25 @@ public sealed partial class GameManager
     /// <summary>The reward of the level that has just ended, until the player leaves its end page.</summary>
     public static CurrencyNeeded? reward { get; private set; }
 
-    /// <summary>The board's win: the win page opens on a copy of the level reward, so the configured one never changes.</summary>
-    public static void Win(CurrencyNeeded _reward)
+    /// <summary>The win of a level, with nothing of the board's to keep: see <see cref="Win(CurrencyNeeded, PreferenceBatch)"/>.</summary>
+    public static void Win(CurrencyNeeded _reward) => Win(_reward, new PreferenceBatch());
+
+    /// <summary>
+    /// The board's win. In one write with <paramref name="settles"/> (what the board keeps for its next load)
+    /// go the level's advance and the reward made pending, so a game closed at any moment has either not won
+    /// the level or won it with its reward owed. The win page opens on a copy of the level reward, so the
+    /// configured one never changes.
+    /// </summary>
+    public static void Win(CurrencyNeeded _reward, PreferenceBatch settles)
     {
         var pending = new CurrencyNeeded(_reward.type, _reward.count);
         reward = pending;
+        if (Reached(level, "the level index does not advance"))
+        {
+            level.LevelUp(settles);
+        }
+
+        GameEngine.Current?.Prefs.Commit(PendingReward.Record(settles, pending));
         if (Reached(win, "the win page does not open"))
         {
             win.Show(pending, AddReward);
@@ -30,18 +45,23 @@ public sealed partial class GameManager
         SetState(State.Win);
     }
 
-    /// <summary>A lost level: game time stops and the game-over page opens on the given reward, which it may change.</summary>
+    /// <summary>
+    /// A lost level: game time stops and the game-over page opens on a copy of the given reward, which the
+    /// page may raise while the caller's stays as it was; the copy is pending, on record, until the page is left.
+    /// </summary>
     public static void GameOver(CurrencyNeeded _reward)
     {
+        var pending = new CurrencyNeeded(_reward.type, _reward.count);
+        reward = pending;
         if (GameEngine.Current is { } engine)
         {
             engine.Time.TimeScale = 0f;
+            engine.Prefs.Commit(PendingReward.Record(new PreferenceBatch(), pending));
         }
 
-        reward = _reward;
         if (Reached(gameOver, "the game-over page does not open"))
         {
-            gameOver.Show(_reward, AddReward);
+            gameOver.Show(pending, AddReward);
         }
 
         SetState(State.GameOver);
@@ -69,13 +89,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The end page's leave call-back: play resumes (the next level after a win, the same one after a
-    /// loss), a full-screen advertisement may follow, and the reward the page shows is credited with its
-    /// flight. It acts once per ended level, however often the page calls it.
+    /// The end page's leave call-back: the reward the page shows is credited with its flight, play resumes
+    /// (the next level after a win, the same one after a loss) and a full-screen advertisement may follow.
+    /// It acts once per ended level, however often the page calls it.
     /// </summary>
     public static void AddReward(bool extraReward)
     {
-        // Taken before play resumes: a level that loads already solved raises its own win meanwhile.
         var pending = reward;
         if (pending is null)
         {
@@ -83,14 +102,15 @@ public sealed partial class GameManager
             return;
         }
 
+        // Handed to its flight before play resumes, in the write that ends its pending record: a level that
+        // loads already solved then raises, and records, a pending reward of its own.
         reward = null;
+        Credit(pending);
         SetState(State.GamePlay);
         if (Reached(Instance, "no advertisement follows the reward"))
         {
             Instance.AdvertiseAfterReward();
         }
-
-        Credit(pending);
     }
 
     private static void OfferExtraChance(IExtraChancePage? page, Action no, string slot)
@@ -126,7 +146,7 @@ public sealed partial class GameManager
 
         var screen = store.Engine.Screen;
         var start = new Vector3(RewardFlightStart.X * screen.Width, RewardFlightStart.Y * screen.Height, 0f);
-        store.AddCurrency(pending, start, "", "");
+        store.AddCurrency(pending, start, "", "", PendingReward.Settle(new PreferenceBatch(), pending));
     }
 
     private static void PlaySound(int id, string name)

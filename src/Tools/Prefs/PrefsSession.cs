@@ -23,7 +23,25 @@ internal sealed class PrefsSession : IDisposable
     public SqlitePreferences Preferences { get; }
 
     /// <summary>Null, with the reason written to <paramref name="error"/>, when the folder is held or missing.</summary>
-    public static PrefsSession? Open(string root, bool mustExist, TextWriter error)
+    public static PrefsSession? Open(string root, bool mustExist, TextWriter error) =>
+        Hold(root, mustExist, error, (folder, log) => SqlitePreferences.Open(folder.Root, log));
+
+    /// <summary>
+    /// The store opened only to be read. Null, with the reason written to <paramref name="error"/>, when the
+    /// folder is held or missing, or its store is missing or damaged; a damaged store is left where it is.
+    /// </summary>
+    public static PrefsSession? OpenToRead(string root, TextWriter error) => Hold(root, mustExist: true, error, (folder, log) =>
+    {
+        var preferences = SqlitePreferences.OpenToRead(folder.Root, log, out var problem);
+        if (preferences is null)
+        {
+            error.WriteLine(problem);
+        }
+
+        return preferences;
+    });
+
+    private static PrefsSession? Hold(string root, bool mustExist, TextWriter error, Func<DataFolder, DebugLog, SqlitePreferences?> open)
     {
         var folder = new DataFolder(root);
         if (mustExist && !Directory.Exists(folder.Root))
@@ -40,7 +58,14 @@ internal sealed class PrefsSession : IDisposable
         }
 
         var log = DebugLogSinks.ToStandardError();
-        return new PrefsSession(folder, log, SqlitePreferences.Open(folder.Root, log));
+        if (open(folder, log) is not { } preferences)
+        {
+            log.Dispose();
+            folder.Dispose();
+            return null;
+        }
+
+        return new PrefsSession(folder, log, preferences);
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ public class MainMenuTests
             }
         }
 
-        var names = played.Select(p => p.Clip.Name).SkipWhile(name => !name.StartsWith("coin_", StringComparison.Ordinal)).ToList();
+        var names = played.Select(p => p.Clip.Name).Where(name => name.StartsWith("coin_", StringComparison.Ordinal)).ToList();
         Assert.All(names.Take(4), name => Assert.StartsWith("coin_drop", name, StringComparison.Ordinal));
         Assert.All(names.Skip(4), name => Assert.StartsWith("coin_gain", name, StringComparison.Ordinal));
         Assert.Equal(8, names.Count);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 
 namespace Arrowswap.Desktop.Tests.Window;
 
@@ -40,7 +39,7 @@ public sealed class KillRestartTests : IDisposable
         }
 
         GameProcess.RunToSuccess(scratch, "--frames", "30", "--data-dir", data);
-        var after = Read(data);
+        var after = RunningStore.Read(data);
 
         Assert.Equal(SwappedLetters, after[Letters]);
         Assert.Equal(("1.98", "2"), (after[CoinMantissa], after[CoinExponent]));
@@ -53,7 +52,7 @@ public sealed class KillRestartTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
         {
-            if (TryRead(data) is { } saved && done(saved))
+            if (RunningStore.TryRead(data) is { } saved && done(saved))
             {
                 return;
             }
@@ -62,34 +61,5 @@ public sealed class KillRestartTests : IDisposable
         }
 
         Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
-    }
-
-    /// <summary>The store as it stands, or null while the game is still creating it.</summary>
-    private static Dictionary<string, string>? TryRead(string data)
-    {
-        try
-        {
-            return File.Exists(Path.Combine(data, "prefs.db")) ? Read(data) : null;
-        }
-        catch (SqliteException)
-        {
-            return null;
-        }
-    }
-
-    private static Dictionary<string, string> Read(string data)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        var values = new Dictionary<string, string>();
-        while (reader.Read())
-        {
-            values[reader.GetString(0)] = Convert.ToString(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture)!;
-        }
-
-        return values;
     }
 }

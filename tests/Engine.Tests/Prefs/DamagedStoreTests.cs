@@ -83,6 +83,36 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains("will not be saved", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_store_that_can_only_be_read_is_named_in_one_line_and_played_from_a_copy_that_leaves_the_file_untouched()
+    {
+        using (var preferences = Open())
+        {
+            preferences.SetInt("IndexLevel", 7);
+            preferences.SetString("name", "x");
+        }
+
+        ReadOnlyStore.Make(StorePath);
+        var before = File.ReadAllBytes(StorePath);
+
+        using (var preferences = Open())
+        {
+            Assert.False(preferences.IsPersistent);
+            Assert.Equal(7, preferences.GetInt("IndexLevel"));
+            preferences.SetInt("IndexLevel", 8);
+            preferences.Commit(new PreferenceBatch().DeleteKey("name").SetInt("coins", 5));
+            Assert.Equal((8, "", 5), (preferences.GetInt("IndexLevel"), preferences.GetString("name"), preferences.GetInt("coins")));
+        }
+
+        var error = Assert.Single(recording.Errors);
+        Assert.Contains(StorePath, error, StringComparison.Ordinal);
+        Assert.Contains("can only be read (SQLite Error 8: 'attempt to write a readonly database'", error, StringComparison.Ordinal);
+        Assert.Contains("will not be saved", error, StringComparison.Ordinal);
+        Assert.Empty(recording.Warnings);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
     private void Damage(string damage)
     {
         var random = new Random(7);

@@ -44,12 +44,40 @@ public sealed class KilledWriterTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
 
-    private List<PreferenceEntry> SoakUntilKilled(int start, int killAfterLines, int extraMilliseconds)
+    [Fact]
+    public void A_batch_killed_at_any_moment_is_in_the_store_whole_or_not_at_all()
     {
+        const int size = 6;
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var start = (round * RoundSpan) + 1;
+            var acknowledged = SoakUntilKilled(start, killAfterLines: random.Next(1, 400) * size, extraMilliseconds: random.Next(0, 3), batch: size);
+
+            var recording = new RecordingLog();
+            using var preferences = SqlitePreferences.Open(folder.Path, recording.DebugLog);
+            Assert.True(preferences.IsPersistent && recording.IsQuiet, $"seed {seed}, round {round}: {string.Join(" | ", recording.Errors)}");
+            var stored = preferences.ReadAll().Where(entry => StepOf(entry.Key) >= start).ToList();
+            var steps = stored.GroupBy(entry => StepOf(entry.Key)).ToDictionary(group => group.Key, group => group.ToList());
+            var last = steps.Keys.Max();
+
+            // Every step up to the last stored is there whole, and only the last one's marker is left.
+            Assert.Equal(Enumerable.Range(start, last - start + 1), steps.Keys.Order());
+            Assert.All(steps, step => Assert.Equal(step.Key == last ? size + 1 : size, step.Value.Count));
+            Assert.Equal($"soak.{last}.open", Assert.Single(stored, entry => entry.Key.EndsWith(".open", StringComparison.Ordinal)).Key);
+            Assert.All(acknowledged, entry => Assert.Contains(entry, stored));
+            Assert.InRange(last - StepOf(acknowledged[^1].Key), 0, 1);
+        }
+    }
+
+    private List<PreferenceEntry> SoakUntilKilled(int start, int killAfterLines, int extraMilliseconds, int? batch = null)
+    {
+        string[] batched = batch is { } size ? ["--batch", size.ToString(CultureInfo.InvariantCulture)] : [];
         using var soak = ToolsProcess.Start(
         [
             "prefs", "soak", "--data-dir", folder.Path, "--count", (RoundSpan - 1).ToString(CultureInfo.InvariantCulture),
-            "--start", start.ToString(CultureInfo.InvariantCulture),
+            "--start", start.ToString(CultureInfo.InvariantCulture), .. batched,
         ]);
         var lines = new List<string>();
         try
@@ -80,4 +108,7 @@ public sealed class KilledWriterTests : IDisposable
     }
 
     private static int Step(string key) => int.Parse(key["soak.".Length..], CultureInfo.InvariantCulture);
+
+    /// <summary>The step of a batched key, soak.STEP.PART.</summary>
+    private static int StepOf(string key) => int.Parse(key.Split('.')[1], CultureInfo.InvariantCulture);
 }

@@ -166,18 +166,31 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_group_of_texts_is_stored_whole_or_refused_whole()
+    public void A_batch_stores_its_ints_floats_texts_and_deletions_in_order_and_one_with_a_bad_write_is_refused_whole()
     {
         using (var preferences = Open())
         {
-            preferences.SetStrings(("amount.mantissa", "9.99"), ("amount.exponent", "2"));
-            preferences.SetStrings(("amount.mantissa", "1"), (null!, "3"));
-            preferences.SetStrings();
+            preferences.SetString("flight", "25");
+            preferences.SetInt("level", 3);
+            preferences.Commit(new PreferenceBatch()
+                .SetInt("level", 4)
+                .SetFloat("ratio", 0.1f)
+                .SetString("pending", "75")
+                .DeleteKey("flight")
+                .SetString("pending", "25")
+                .DeleteKey("never-there"));
+            preferences.Commit(new PreferenceBatch().SetInt("level", 5).SetString(null!, "x"));
+            preferences.Commit(new PreferenceBatch().SetInt("level", 6).SetFloat("ratio", float.NaN));
+            preferences.Commit(new PreferenceBatch().DeleteKey("pending").SetString("text", null!));
+            preferences.Commit(new PreferenceBatch());
         }
 
         using var reopened = Open();
-        Assert.Equal(("9.99", "2"), (reopened.GetString("amount.mantissa"), reopened.GetString("amount.exponent")));
-        Assert.Single(recording.Warnings);
+        Assert.Equal(
+            ["level\tint\t4", "pending\tstring\t25", "ratio\tfloat\t0.1"],
+            reopened.ReadAll().Select(entry => $"{entry.Key}\t{entry.KindName}\t{entry.Value}"));
+        Assert.Equal(3, recording.Warnings.Count);
+        Assert.Contains("NaN", recording.Warnings[1], StringComparison.Ordinal);
     }
 
     [Theory]

@@ -31,6 +31,46 @@ public sealed class ToolsTests : IDisposable
             output);
     }
 
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("text file")]
+    [InlineData("no store")]
+    public void Dump_of_a_store_it_cannot_read_says_why_exits_1_and_leaves_the_folder_as_it_was(string damage)
+    {
+        var store = Path.Combine(temp.Path, SqlitePreferences.FileName);
+        if (damage != "no store")
+        {
+            File.WriteAllBytes(store, damage == "garbage" ? [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))] : "volume=0.8\n"u8.ToArray());
+        }
+
+        var before = File.Exists(store) ? File.ReadAllBytes(store) : null;
+
+        var (exitCode, output, error) = ToolsProcess.Run(["prefs", "dump", "--data-dir", temp.Path]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Contains(store, error, StringComparison.Ordinal);
+        Assert.Contains(damage == "no store" ? "There is no preferences store" : "is damaged", error, StringComparison.Ordinal);
+        Assert.Equal(before, File.Exists(store) ? File.ReadAllBytes(store) : null);
+        Assert.DoesNotContain(Directory.GetFiles(temp.Path, "prefs.db*"), path => path != store);
+    }
+
+    [Fact]
+    public void Dump_reads_a_store_the_game_could_only_read()
+    {
+        using (var preferences = SqlitePreferences.Open(temp.Path, DebugLog.Silent))
+        {
+            preferences.SetInt("IndexLevel", 4);
+        }
+
+        ReadOnlyStore.Make(Path.Combine(temp.Path, SqlitePreferences.FileName));
+
+        var (exitCode, output, error) = ToolsProcess.Run(["prefs", "dump", "--data-dir", temp.Path]);
+
+        Assert.True(exitCode == 0, error);
+        Assert.Equal("IndexLevel\tint\t4\n", output);
+    }
+
     [Fact]
     public void Soak_refuses_a_folder_another_process_holds()
     {
@@ -53,6 +93,7 @@ public sealed class ToolsTests : IDisposable
     [InlineData("prefs soak --data-dir DIR --count many")]
     [InlineData("prefs soak --data-dir DIR --count 5 --count 6")]
     [InlineData("prefs soak --data-dir DIR --count -3")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --batch 0")]
     [InlineData("prefs dump --verbose yes")]
     [InlineData("prefs dump --data-dir")]
     public void A_command_line_it_does_not_understand_prints_usage_exits_2_and_touches_nothing(string commandLine)

@@ -42,13 +42,22 @@ internal sealed class DictionaryPreferences : IPreferences
 
     public void SetString(string key, string value) => values[key] = value;
 
-    public void SetStrings(params ReadOnlySpan<(string Key, string Value)> values)
+    public void Commit(PreferenceBatch batch)
     {
-        foreach (var (key, value) in values)
+        foreach (var write in batch.Writes)
         {
-            this.values[key] = value;
+            if (write.IsDelete)
+            {
+                values.Remove(write.Key);
+            }
+            else
+            {
+                values[write.Key] = write.Value!;
+            }
         }
     }
+
+    public bool IsPersistent => true;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

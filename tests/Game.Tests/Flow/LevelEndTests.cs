@@ -118,7 +118,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void A_loss_stops_game_time_opens_the_page_on_the_given_reward_plays_the_lose_sound_and_reports_the_level_number()
+    public void A_loss_stops_game_time_opens_the_page_on_a_copy_of_the_reward_plays_the_lose_sound_and_reports_the_level_number()
     {
         using var game = new LevelEndScene(indexLevel: 4);
         var lost = new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(5));
@@ -126,7 +126,8 @@ public class LevelEndTests
         GameOver(lost);
 
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
-        Assert.Same(lost, game.GameOverPage.Shown);
+        Assert.NotSame(lost, game.GameOverPage.Shown);
+        Assert.Same(reward, game.GameOverPage.Shown);
         Assert.Equal(State.GameOver, state);
         Assert.Equal("Level:GameOver:5", game.Host.Analytics.Events[^1]);
         Assert.Contains("There is no sound controller in the scene: Lose is not played.", game.Host.Log.Warnings);
@@ -134,6 +135,7 @@ public class LevelEndTests
         game.GameOverPage.WatchAd();
         game.GameOverPage.Leave();
         Assert.Equal(new BigAmount(55), Assert.Single(game.Flights).Amount.count);
+        Assert.Equal(new BigAmount(5), lost.count);
     }
 
     [Fact]
@@ -159,28 +161,33 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void Declining_an_extra_chance_loses_the_level_with_the_offers_reward()
+    public void Declining_an_extra_chance_loses_the_level_with_a_copy_of_the_offers_reward_that_the_page_may_double()
     {
         using var game = new LevelEndScene();
         var timePage = new FakeExtraChancePage();
         var bombPage = new FakeExtraChancePage();
         extraChanceTime = timePage;
         extraChanceBomb = bombPage;
+        game.GameOverPage.x2Reward = true;
         var timeReward = LevelEndScene.LevelReward;
         var bombReward = LevelEndScene.LevelReward;
 
         ExtraChanceTime(timeReward);
         Assert.Null(reward);
         timePage.No();
-        Assert.Same(timeReward, game.GameOverPage.Shown);
+        game.GameOverPage.WatchAd();
+        Assert.Equal(new BigAmount(50), game.GameOverPage.Shown!.count);
+        game.GameOverPage.Leave();
 
         ExtraChanceBomb(bombReward);
-        var pending = reward;
         Assert.Equal(State.ExtraChanceBomb, bombPage.ShownIn);
-        Assert.NotSame(bombReward, pending);
+        Assert.Equal(new BigAmount(25), reward!.count);
         bombPage.No();
-        Assert.Same(pending, game.GameOverPage.Shown);
+        game.GameOverPage.WatchAd();
         Assert.Equal(State.GameOver, state);
+        Assert.Equal(new BigAmount(50), game.GameOverPage.Shown!.count);
+
+        Assert.Equal([new BigAmount(25), new BigAmount(25)], new[] { timeReward.count, bombReward.count });
     }
 
     [Fact]
@@ -198,7 +205,11 @@ public class LevelEndTests
         Assert.Single(game.Flights);
         Assert.Equal(State.GamePlay, state);
         Assert.Equal(
-            ["The win slot is empty: the win page does not open.", "The win slot is empty: no advertisement follows the reward."],
+            [
+                "The level slot is empty: the level index does not advance.",
+                "The win slot is empty: the win page does not open.",
+                "The win slot is empty: no advertisement follows the reward.",
+            ],
             game.Host.Log.Warnings);
     }
 

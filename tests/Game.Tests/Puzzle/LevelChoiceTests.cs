@@ -12,9 +12,9 @@ public class LevelChoiceTests
 
     private static LevelManager Manager(GameHost host) => host.Engine.Scene.FindFirst<LevelManager>()!;
 
-    private static void WinAndPlayOn()
+    private static void WinAndPlayOn(LevelScene levels)
     {
-        SetState(State.Win);
+        Win(levels.Config.firstReward);
         SetState(State.GamePlay);
     }
 
@@ -26,7 +26,7 @@ public class LevelChoiceTests
         host.Frames(1);
         for (var won = 0; won < 6; won++)
         {
-            WinAndPlayOn();
+            WinAndPlayOn(levels);
         }
 
         var loaded = Board(host).Loaded;
@@ -64,7 +64,7 @@ public class LevelChoiceTests
             Assert.Equal([drawn, drawn], Board(host).Loaded);
             Assert.Equal(3, Manager(host).indexLevel);
 
-            SetState(State.Win);
+            Win(levels.Config.firstReward);
             Assert.Equal(-1, host.Prefs.GetInt("IndexLevelCash"));
             Assert.Equal(4, host.Prefs.GetInt("IndexLevel"));
         }
@@ -83,7 +83,7 @@ public class LevelChoiceTests
         using var later = host.Restart();
         later.Frames(1);
         SetState(State.GamePlay);
-        WinAndPlayOn();
+        WinAndPlayOn(levels);
 
         Assert.Equal(["only.xml", "only.xml"], Board(later).Loaded);
         Assert.Equal(" مرحله 5", Manager(later).nameLevel);

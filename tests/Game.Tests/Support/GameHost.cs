@@ -27,12 +27,20 @@ internal sealed class GameHost : IDisposable
     /// <param name="displayAds">The ad network's banners, native ads and interstitials; by default none, whose every request fails.</param>
     /// <param name="rewardedAds">The ad network's rewarded videos; none, whose every request fails, unless given.</param>
     /// <param name="clock">The wall clock; the system's unless given. All three are kept across <see cref="Restart"/>.</param>
-    public GameHost(Action<Scene>? build = null, bool development = false, IDisplayAds? displayAds = null, IRewardedAds? rewardedAds = null, TimeProvider? clock = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System)
+    /// <param name="storeView">What the game sees of the store, made over the real one; this game's alone, not the restarted one's.</param>
+    public GameHost(
+        Action<Scene>? build = null,
+        bool development = false,
+        IDisplayAds? displayAds = null,
+        IRewardedAds? rewardedAds = null,
+        TimeProvider? clock = null,
+        Func<IPreferences, IPreferences>? storeView = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, storeView)
     {
     }
 
-    private GameHost(TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock)
+    private GameHost(
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, Func<IPreferences, IPreferences>? storeView = null)
     {
         this.folder = folder;
         this.build = build;
@@ -43,7 +51,7 @@ internal sealed class GameHost : IDisposable
         prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
         Engine = new GameEngine(new EngineServices
         {
-            Prefs = prefs,
+            Prefs = storeView?.Invoke(prefs) ?? prefs,
             Platform = Platform,
             Analytics = Analytics,
             Log = Log.DebugLog,
@@ -81,10 +89,14 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Quits this game (its quit hooks run) and starts a new one on the same data folder, which the new one then owns.</summary>
-    public GameHost Restart()
+    /// <summary>
+    /// Quits this game (its quit hooks run) and starts a new one on the same data folder, which the new one
+    /// then owns; <paramref name="whileClosed"/> is done to the folder in between, as by something outside the game.
+    /// </summary>
+    public GameHost Restart(Action<string>? whileClosed = null)
     {
         Close();
+        whileClosed?.Invoke(folder.Path);
         handedOver = true;
         return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock);
     }

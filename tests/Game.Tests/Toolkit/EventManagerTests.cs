@@ -140,6 +140,22 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void A_saver_that_throws_is_logged_and_the_savers_after_it_still_save()
+    {
+        using var host = new GameHost(scene =>
+        {
+            scene.CreateObject("first").AddBehaviour<Saver>();
+            scene.CreateObject("failing").AddBehaviour<Saver>(s => s.Failure = new IOException("disk full"));
+            scene.CreateObject("last").AddBehaviour<Saver>();
+        });
+
+        host.Engine.SetFocused(false);
+
+        Assert.All(["first", "failing", "last"], name => Assert.Equal(1, host.Engine.Scene.FindObject(name)!.GetBehaviour<Saver>()!.Saves));
+        Assert.Contains("disk full", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_disabled_saver_is_left_out_of_the_broadcast()
     {
         using var host = new GameHost(scene => scene.CreateObject("saver").AddBehaviour<Saver>());
@@ -166,7 +182,16 @@ public class EventManagerTests
     {
         public int Saves { get; private set; }
 
-        public void Save() => Saves++;
+        public Exception? Failure { get; set; }
+
+        public void Save()
+        {
+            Saves++;
+            if (Failure is not null)
+            {
+                throw Failure;
+            }
+        }
 
         protected override void OnEnabled() => EventManager.instance.Save += Save;
 

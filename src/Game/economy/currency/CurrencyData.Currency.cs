@@ -73,14 +73,7 @@ public sealed partial class CurrencyData
         }
 
         /// <summary>Writes both keys: the mantissa in as many digits as read back the same double, and the exponent.</summary>
-        public void Save()
-        {
-            var preferences = store ?? throw new InvalidOperationException($"Currency \"{name}\" was saved before it was loaded");
-            // One write: a mantissa saved without its exponent would be a different amount.
-            preferences.SetStrings(
-                (MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture)),
-                (ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture)));
-        }
+        public void Save() => Save(new PreferenceBatch());
 
         /// <summary>True when the amount held is at least <paramref name="amount"/>; the flag changes nothing.</summary>
         public bool ChekCount(BigAmount amount, bool flag = false) => nowCount >= amount;
@@ -99,29 +92,20 @@ public sealed partial class CurrencyData
             SetAllCount();
         }
 
-        public void AddCurrency(BigAmount amount, string category, string item)
+        public void AddCurrency(BigAmount amount, string category, string item) => AddCurrency(amount, category, item, new PreferenceBatch());
+
+        /// <summary>
+        /// Adds, and saves the new amount in one write with <paramref name="settles"/>: the records this credit
+        /// pays off go with it, so a game killed at any moment has either both or neither.
+        /// </summary>
+        public void AddCurrency(BigAmount amount, string category, string item, PreferenceBatch settles)
         {
             nowCount += amount;
-            SetAllCount();
+            SetAllCount(settles);
         }
 
         /// <summary>Tells every handler the new amount, then saves; a handler that fails is reported and the rest still run.</summary>
-        public void SetAllCount()
-        {
-            foreach (var handler in changeValueEvents.ToArray())
-            {
-                try
-                {
-                    handler(nowCount);
-                }
-                catch (Exception error)
-                {
-                    log?.Error($"Currency \"{name}\": a change handler failed: {error}");
-                }
-            }
-
-            Save();
-        }
+        public void SetAllCount() => SetAllCount(new PreferenceBatch());
 
         public void AddShower(Action<BigAmount> handler, GameObject anchor)
         {
@@ -137,6 +121,32 @@ public sealed partial class CurrencyData
         {
             showers.Remove(anchor);
             changeValueEvents.Remove(handler);
+        }
+
+        private void SetAllCount(PreferenceBatch settles)
+        {
+            foreach (var handler in changeValueEvents.ToArray())
+            {
+                try
+                {
+                    handler(nowCount);
+                }
+                catch (Exception error)
+                {
+                    log?.Error($"Currency \"{name}\": a change handler failed: {error}");
+                }
+            }
+
+            Save(settles);
+        }
+
+        // One write: a mantissa saved without its exponent would be a different amount.
+        private void Save(PreferenceBatch settles)
+        {
+            var preferences = store ?? throw new InvalidOperationException($"Currency \"{name}\" was saved before it was loaded");
+            preferences.Commit(settles
+                .SetString(MantissaKey, nowCount.Mantissa.ToString("R", CultureInfo.InvariantCulture))
+                .SetString(ExponentKey, nowCount.Exponent.ToString(CultureInfo.InvariantCulture)));
         }
 
         private string? SavedAmount(string mantissaText, string exponentText, out BigAmount amount)

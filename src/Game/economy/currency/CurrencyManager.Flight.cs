@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Prefs;
 
 namespace Nardis.system.Currency;
 
@@ -10,20 +11,21 @@ public sealed partial class CurrencyManager
     /// <summary>
     /// Flies the amount from <paramref name="start"/> to the newest counter of its currency on screen,
     /// or, with none, to a point one screen height below the screen. Without a reward shower there is
-    /// no flight, and the amount is credited at once.
+    /// no flight, and the amount is credited at once. <paramref name="settles"/> (a pending record the
+    /// amount pays off) is written with the flight's record, or with the credit.
     /// </summary>
-    public void AddCurrency(CurrencyNeeded amount, Vector3 start, string category, string item)
+    public void AddCurrency(CurrencyNeeded amount, Vector3 start, string category, string item, PreferenceBatch? settles = null)
     {
         if (!setShower || shower is null)
         {
             Log.Error("Not set Shower");
-            AddCurrency(amount, category, item);
+            AddCurrency(amount, category, item, settles ?? new PreferenceBatch());
             return;
         }
 
         var cashtr = GetCurrency(amount)?.LastShower;
         var target = cashtr?.Position ?? BelowTheScreen();
-        shower.Show(amount, category, item, start, target, FlightIcons);
+        shower.Show(amount, category, item, start, target, FlightIcons, settles);
         if (cashtr is null)
         {
             Log.Error("Not Found Shower");

@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 
 namespace Nardis.system.Currency;
@@ -52,9 +53,12 @@ public sealed partial class CurrencyManager
     public void AddCurrency(CurrencyName name, int amount, string category, string item) =>
         At((int)name.type).AddCurrency(new BigAmount(amount), category, item);
 
-    /// <summary>Adds at once; the reward icons credit their shares through this as they land.</summary>
     public void AddCurrency(CurrencyNeeded amount, string category, string item) =>
         At((int)amount.type).AddCurrency(amount.count, category, item);
+
+    /// <summary>Adds at once, saving the new amount in one write with the records the credit pays off.</summary>
+    public void AddCurrency(CurrencyNeeded amount, string category, string item, PreferenceBatch settles) =>
+        At((int)amount.type).AddCurrency(amount.count, category, item, settles);
 
     public void AddCurrency(IReadOnlyList<CurrencyNeeded> amounts, string category, string item)
     {

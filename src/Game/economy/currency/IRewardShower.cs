@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Prefs;
 
 namespace Nardis.system.Currency;
 
@@ -8,6 +9,9 @@ namespace Nardis.system.Currency;
 /// </summary>
 public interface IRewardShower
 {
-    /// <summary>Starts the currency flight of <paramref name="count"/> icons from start to target (screen points).</summary>
-    void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count);
+    /// <summary>
+    /// Starts the currency flight of <paramref name="count"/> icons from start to target (screen points);
+    /// <paramref name="settles"/> is written in one write with the flight's record of the amount.
+    /// </summary>
+    void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count, PreferenceBatch? settles = null);
 }

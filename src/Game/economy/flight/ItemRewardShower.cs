@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -57,8 +58,8 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
     public void Hide() => GameObject.SetActive(false);
 
     /// <summary>
-    /// Launches the icon with its own copy of the share; it credits it on landing and then takes it
-    /// off <paramref name="record"/>, where its shower put it at the flight's start.
+    /// Launches the icon with its own copy of the share; on landing it credits it and takes it off
+    /// <paramref name="record"/>, where its shower put it at the flight's start, in one write.
     /// </summary>
     public void Show(CurrencyManager.CurrencyNeeded amount, string _category, string _item, Vector3 start, Vector3 target, FlightLedger? record = null)
     {
@@ -164,8 +165,10 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
         var landed = reward;
         if (CurrencyManager.Instance is { } store)
         {
-            store.AddCurrency(landed, category, item);
-            ledger?.Landed(landed);
+            // The share comes off the record in the write that credits it: never both, never neither.
+            var credit = new PreferenceBatch();
+            ledger?.Landed(landed, credit);
+            store.AddCurrency(landed, category, item, credit);
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
@@ -32,8 +33,8 @@ public sealed class RewardShower : Behaviour, IRewardShower
     public bool InFlight => ledger is { IsEmpty: false };
 
     /// <summary>Starts the currency flight of <paramref name="count"/> icons from start to target.</summary>
-    public void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count) =>
-        StartRoutine(DelayCall(amount, category, item, start, target, count));
+    public void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count, PreferenceBatch? settles = null) =>
+        StartRoutine(DelayCall(amount, category, item, start, target, count, settles));
 
     /// <summary>Starts a flight of <paramref name="count"/> icons showing the sprite, crediting nothing, each running <paramref name="action"/> on landing.</summary>
     public void Show(Sprite? sprite, string category, string item, Vector3 start, Vector3 target, int count, Action? action) =>
@@ -42,31 +43,35 @@ public sealed class RewardShower : Behaviour, IRewardShower
     /// <summary>
     /// The currency flight: amounts up to 4 fly as one icon per whole unit (below 1, none, crediting
     /// nothing); larger ones as <paramref name="count"/> icons, at most <see cref="MaxIcons"/>, all
-    /// carrying an equal share. The whole amount is on record from the start until its icons land.
+    /// carrying an equal share. The whole amount is on record from the start until its icons land, put
+    /// there in one write with <paramref name="settles"/>, which is written whatever becomes of the flight.
     /// </summary>
-    public IEnumerator DelayCall(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count)
+    public IEnumerator DelayCall(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count, PreferenceBatch? settles = null)
     {
+        settles ??= new PreferenceBatch();
         if (CurrencyManager.Instance is not { } store || store.GetCurrency(amount) is not { } currency || !amount.count.IsFinite)
         {
             Log.Error($"A reward of {amount.count} in currency {(int)amount.type} cannot fly: the currency store holds no such currency or amount.");
+            Engine.Prefs.Commit(settles);
             yield break;
         }
 
         if (pool.template is null)
         {
             // Nothing can fly, so the reward lands at once.
-            store.AddCurrency(amount, category, item);
+            store.AddCurrency(amount, category, item, settles);
             yield break;
         }
 
         var icons = IconCount(amount.count, count);
         if (icons <= 0)
         {
+            Engine.Prefs.Commit(settles);
             yield break;
         }
 
         var share = new CurrencyManager.CurrencyNeeded(amount.type, amount.count / new BigAmount(icons));
-        Ledger.Launched(currency, amount.type, amount.count, icons);
+        Ledger.Launched(currency, amount.type, amount.count, icons, settles);
         var from = StartPoint(start);
         for (var i = 0; i < icons; i++)
         {

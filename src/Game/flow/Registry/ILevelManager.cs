@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Prefs;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>What the state machine reads from the level manager in the <c>level</c> slot.</summary>
@@ -8,4 +9,7 @@ public interface ILevelManager
 
     /// <summary>The price of an extra chance, from the game's configuration.</summary>
     CurrencyNeeded priceExtraChance { get; }
+
+    /// <summary>Counts the level just won and adds its advance to <paramref name="advance"/>, the win's one write.</summary>
+    void LevelUp(PreferenceBatch advance);
 }

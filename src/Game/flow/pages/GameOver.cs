@@ -47,18 +47,19 @@ public sealed class GameOver : PageStructure, IEndPage
         GameManager.gameOver = this;
     }
 
-    /// <summary>The reward doubled without a video, for the scene to call.</summary>
+    /// <summary>The reward doubled without a video, for the scene to call while the page is open.</summary>
     public void DoubleCoin()
     {
-        if (rewardValue is null)
+        // Once the page is left its reward is credited: doubling it then would owe the player a second reward.
+        if (!open || rewardValue is null)
         {
-            Log.Warning("DoubleCoin: the game-over page holds no reward; nothing is doubled.");
+            Log.Warning("DoubleCoin: the game-over page is not open on a reward; nothing is doubled.");
             return;
         }
 
         root?.SetActive(true);
         ad?.button?.GameObject.SetActive(false);
-        rewardValue.count *= new BigAmount(2);
+        EndPageReward.Double(rewardValue, Engine.Prefs);
         reward?.Show(rewardValue);
         x2 = true;
     }
@@ -73,7 +74,7 @@ public sealed class GameOver : PageStructure, IEndPage
         }
 
         ad?.button?.GameObject.SetActive(false);
-        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad);
+        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad, Engine.Prefs);
         reward?.Show(rewardValue);
     }
 

@@ -103,7 +103,7 @@ public sealed class Win : PageStructure, IEndPage
         }
 
         ad?.button?.GameObject.SetActive(false);
-        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad);
+        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad, Engine.Prefs);
         reward?.Show(rewardValue);
     }
 

@@ -1,3 +1,5 @@
+using Arrowswap.Engine.Prefs;
+
 // The end of a level: the check after every change, and the win it raises.
 public sealed partial class GamePlay
 {
@@ -24,18 +26,22 @@ public sealed partial class GamePlay
         Log.Info("---------> End");
     }
 
-    /// <summary>Ends the level in play and hands its reward to the state machine; the next load deals afresh.</summary>
+    /// <summary>
+    /// Ends the level in play and hands its reward to the state machine; the next load deals afresh, which
+    /// is written with the rest of the win, so a game closed meanwhile never deals a level it has not advanced.
+    /// </summary>
     public void Win()
     {
         isplaying = false;
-        resetCash = true;
+        var won = new PreferenceBatch().SetInt(ResetCashName, 1);
         if (reward is null)
         {
             Log.Error("Win: no level has been loaded, so there is no reward to raise the win with.");
+            Engine.Prefs.Commit(won);
             return;
         }
 
-        GameManager.Win(reward);
+        GameManager.Win(reward, won);
         Tutorial?.End();
         PlaySound(SpecialData.Sound.Sfx.Win);
         PlaySound(SpecialData.Sound.Sfx.Win_2);

@@ -44,9 +44,11 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
     public bool resetCash
     {
-        get => Engine.Prefs.GetInt(ResetCashKey + GameObject.Name, 1) == 1;
-        set => Engine.Prefs.SetInt(ResetCashKey + GameObject.Name, value ? 1 : 0);
+        get => Engine.Prefs.GetInt(ResetCashName, 1) == 1;
+        set => Engine.Prefs.SetInt(ResetCashName, value ? 1 : 0);
     }
+
+    private string ResetCashName => ResetCashKey + GameObject.Name;
 
     private string SavedDataName => SavedDataKey + GameObject.Name;
 

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Arrowswap.Engine.Platform;
+using Arrowswap.Engine.Prefs;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>
 /// Keeps the player's level index, chooses the level for it (the starter levels in order, then draws
-/// from the pool that hold until the level is won), hands it to the board and advances on a win.
+/// from the pool that hold until the level is won), hands it to the board and advances when the state
+/// machine wins a level (before the state <see cref="GameManager.State.Win"/>, in the win's one write).
 /// </summary>
 public sealed class LevelManager : StateBase, ILevelManager
 {
@@ -55,9 +57,6 @@ public sealed class LevelManager : StateBase, ILevelManager
                 break;
             case GameManager.State.GamePlay:
                 LoadLevel();
-                break;
-            case GameManager.State.Win:
-                LevelUp();
                 break;
             case GameManager.State.Setting or GameManager.State.Pause or GameManager.State.GameOver
                 or GameManager.State.ExtraChanceTime or GameManager.State.PreLevel or GameManager.State.ExtraChanceBomb:
@@ -112,13 +111,15 @@ public sealed class LevelManager : StateBase, ILevelManager
         return DrawnLevel();
     }
 
-    /// <summary>Counts the level just won, and clears the draw so the next pool level is drawn afresh.</summary>
-    public void LevelUp()
+    /// <summary>
+    /// Counts the level just won; the new index and the cleared draw, so the next pool level is drawn
+    /// afresh, go in <paramref name="advance"/>, which the state machine writes with the rest of the win.
+    /// </summary>
+    public void LevelUp(PreferenceBatch advance)
     {
         Engine.Analytics.Progression(ProgressionStatus.Complete, indexLevel.ToString(CultureInfo.InvariantCulture));
         indexLevel++;
-        Engine.Prefs.SetInt(IndexLevelCashKey, NoDraw);
-        Engine.Prefs.SetInt(IndexLevelKey, indexLevel);
+        advance.SetInt(IndexLevelCashKey, NoDraw).SetInt(IndexLevelKey, indexLevel);
     }
 
     public void Hide() => gamePlay?.Hide();

@@ -94,7 +94,7 @@ public sealed class EventManager : Behaviour
     {
         if (!focused)
         {
-            Save?.Invoke();
+            Broadcast();
         }
     }
 
@@ -102,11 +102,27 @@ public sealed class EventManager : Behaviour
     {
         if (!paused)
         {
-            Save?.Invoke();
+            Broadcast();
         }
     }
 
-    protected override void OnQuit() => Save?.Invoke();
+    protected override void OnQuit() => Broadcast();
+
+    // One failing saver must not cost the others their save.
+    private void Broadcast()
+    {
+        foreach (var save in Save?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)save)();
+            }
+            catch (Exception error)
+            {
+                Log.Error($"A saver of the save broadcast ({save.Method.DeclaringType?.Name}) failed: {error}");
+            }
+        }
+    }
 
     /// <summary>One pending delayed call.</summary>
     public sealed class Event(float _time, Action _action)

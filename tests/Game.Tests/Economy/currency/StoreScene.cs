@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Nardis.system.Currency;
@@ -39,13 +40,16 @@ internal static class StoreScene
         new() { name = name, firstCount = new BigAmount(first), icon = new Sprite(art, 64, 64) };
 }
 
-/// <summary>Stands where a reward shower would: keeps every flight it is handed.</summary>
+/// <summary>Stands where a reward shower would: keeps every flight it is handed, and writes what the flight settles.</summary>
 internal sealed class RecordingShower : Behaviour, IRewardShower
 {
     public List<(CurrencyManager.CurrencyNeeded Amount, Vector3 Start, Vector3 Target, int Count)> Flights { get; } = [];
 
-    public void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count) =>
+    public void Show(CurrencyManager.CurrencyNeeded amount, string category, string item, Vector3 start, Vector3 target, int count, PreferenceBatch? settles = null)
+    {
         Flights.Add((amount, start, target, count));
+        Engine.Prefs.Commit(settles ?? new PreferenceBatch());
+    }
 }
 
 /// <summary>Registers with its currency while enabled, as an on-screen counter does, and keeps what it is told.</summary>

@@ -9,6 +9,7 @@ namespace Arrowswap.Game.Tests.Economy.Flight;
 public class InFlightCreditTests
 {
     private const string Record = FlightLedger.KeyPrefix + "Coin";
+    private const string Pending = PendingReward.KeyPrefix + "Coin";
 
     [Theory]
     [InlineData(0, 0)]
@@ -35,17 +36,39 @@ public class InFlightCreditTests
         Assert.Empty(second.Log.Errors);
     }
 
-    [Fact]
-    public void A_record_that_holds_no_amount_is_reported_and_cleared_and_credits_nothing()
+    [Theory]
+    [InlineData(Record, "lots")]
+    [InlineData(Record, "-25")]
+    [InlineData(Record, "NaN")]
+    [InlineData(Record, "1e99999999999999999999")]
+    [InlineData(Pending, "-Infinity")]
+    [InlineData(Pending, "-0.5")]
+    public void A_record_that_holds_no_amount_owed_is_refused_in_one_line_and_cleared_paying_and_taking_nothing(string key, string text)
     {
         using var first = new GameHost(WithFlights());
-        first.Prefs.SetString(Record, "lots");
+        first.Prefs.SetString(key, text);
 
         using var second = first.Restart();
 
         Assert.Equal(new BigAmount(200), Coins);
-        Assert.False(second.Prefs.HasKey(Record));
-        Assert.Contains("lots", Assert.Single(second.Log.Warnings), StringComparison.Ordinal);
+        Assert.False(second.Prefs.HasKey(key));
+        Assert.Contains(text, Assert.Single(second.Log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void What_a_closed_game_owed_in_flight_and_on_an_end_page_is_credited_in_one_write_with_the_records_going()
+    {
+        using var first = new GameHost(WithFlights());
+        first.Prefs.SetString(Record, "12.5");
+        first.Prefs.SetString(Pending, "25");
+        first.Prefs.SetInt(FlightLedger.KeyPrefix + "Heart", 3);
+
+        using var second = first.Restart();
+
+        Assert.Equal(new BigAmount(237.5f), Coins);
+        Assert.False(second.Prefs.HasKey(Record) || second.Prefs.HasKey(Pending));
+        Assert.Equal(2, second.Log.Lines.Count(line => line.EndsWith("when the game last closed is credited now.", StringComparison.Ordinal)));
+        Assert.Contains("Heart", Assert.Single(second.Log.Warnings), StringComparison.Ordinal);
     }
 
     private static BigAmount OnRecord(GameHost host) =>

@@ -31,16 +31,24 @@ public class LossPageTests
     }
 
     [Fact]
-    public void DoubleCoin_doubles_the_shown_reward_without_a_video_and_hides_the_video()
+    public void DoubleCoin_doubles_the_shown_reward_without_a_video_and_hides_the_video_only_while_the_page_is_open()
     {
         using var game = new EndPageScene();
         var page = game.GameOverPage;
+        var before = game.Coins;
         GameOver(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(10)));
 
         page.DoubleCoin();
-
         Assert.Equal(("20", true), (page.reward!.count_Txt!.Text, page.x2));
         Assert.False(page.ad!.button!.GameObject.ActiveSelf);
+        Assert.Equal("2E1", game.Host.Prefs.GetString(PendingReward.KeyPrefix + "Coin"));
+
+        game.Tap(page.mainMenu_btn!);
+        page.DoubleCoin();
+
+        Assert.Equal(before + new BigAmount(20), game.Coins);
+        Assert.False(game.Host.Prefs.HasKey(PendingReward.KeyPrefix + "Coin"));
+        Assert.Contains("DoubleCoin: the game-over page is not open on a reward; nothing is doubled.", game.Host.Log.Warnings);
     }
 
     [Fact]

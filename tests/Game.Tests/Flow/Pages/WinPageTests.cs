@@ -92,18 +92,31 @@ public class WinPageTests
         Assert.False(page.wait_btn.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Closing_the_game_on_the_open_win_page_starts_the_next_level_without_its_reward()
+    [Theory]
+    [InlineData(false, 25)]
+    [InlineData(true, 75)]
+    public void A_game_closed_on_the_open_win_page_is_paid_what_the_page_showed_once_at_the_next_start_and_plays_the_next_level(bool watch, int shown)
     {
         var game = new EndPageScene();
+        game.WinPage.x2Reward = false;
         var before = game.Coins;
         game.WinLevel();
+        if (watch)
+        {
+            game.WatchVideo(game.WinPage.ad!);
+        }
 
-        using var next = game.Host.Restart();
+        var next = game.Host.Restart();
         next.Frames(2);
 
         Assert.Equal(1, next.Engine.Scene.FindFirst<LevelManager>()!.indexLevel);
-        Assert.Equal(before, Nardis.system.Currency.CurrencyManager.Instance!.CountCurrency(0));
+        Assert.Equal(before + new BigAmount(shown), Coins());
         Assert.False(((Win)win!).IsOpen);
+        Assert.Single(next.Log.Lines, line => line.Contains("shown on an end page that was still open", StringComparison.Ordinal));
+
+        using var later = next.Restart();
+        Assert.Equal(before + new BigAmount(shown), Coins());
     }
+
+    private static BigAmount Coins() => Nardis.system.Currency.CurrencyManager.Instance!.CountCurrency(0);
 }

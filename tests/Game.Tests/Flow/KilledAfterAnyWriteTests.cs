@@ -1,0 +1,73 @@
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Tests.Support;
+using Nardis.system.Currency;
+
+namespace Arrowswap.Game.Tests.Flow;
+
+/// <summary>
+/// The first level won, its page left and its reward flown in, with the game killed after each of the
+/// writes on the way in turn: every restart finds the level won and its reward credited exactly once.
+/// </summary>
+public class KilledAfterAnyWriteTests
+{
+    private const int FirstCoins = 200;
+    private const int LevelReward = 25;
+
+    [Fact]
+    public void A_game_killed_after_any_write_from_the_win_to_the_last_icon_keeps_the_level_and_credits_its_reward_once()
+    {
+        var writes = Play(cut: null);
+        Assert.InRange(writes, 6, 60);
+
+        for (var cut = 0; cut <= writes; cut++)
+        {
+            Play(cut);
+        }
+    }
+
+    /// <summary>Plays the scene, cut after <paramref name="cut"/> of its writes, restarts and checks; answers the writes it made.</summary>
+    private static int Play(int? cut)
+    {
+        CutOffPreferences? view = null;
+        var host = new GameHost(storeView: store => view = new CutOffPreferences(store));
+        try
+        {
+            host.Frames(2);
+            var board = (GamePlay)GameManager.gamePlay!;
+            foreach (var letter in board.activePlace.Where(place => place.cell?.type == GamePlay.Type.a))
+            {
+                letter.SetNowValue(letter.cell!.Letter, false);
+            }
+
+            board.SaveData();
+            var start = view!.Writes;
+            view.CutAfter = start + cut;
+
+            board.ChekEnd();
+            host.Frames(70);
+            ((Win)GameManager.win!).mainMenu_btn!.GameObject.GetBehaviour<Button>()!.Click();
+            host.Frames(300);
+            var made = view.Writes - start;
+
+            host = host.Restart();
+            var stored = host.Prefs;
+            var level = stored.GetInt(LevelManager.IndexLevelKey);
+            var context = $"cut after {cut} of {made} writes, level {level}";
+            Assert.False(stored.HasKey(PendingReward.KeyPrefix + "Coin"), context);
+            Assert.False(stored.HasKey(FlightLedger.KeyPrefix + "Coin"), context);
+            Assert.True(
+                new BigAmount(FirstCoins + (LevelReward * level)) == CurrencyManager.Instance!.CountCurrency("Coin"),
+                $"{context}: {CurrencyManager.Instance.CountCurrency("Coin")} coins");
+
+            // A win cut before it was written is won again as the solved board loads.
+            host.Frames(1);
+            Assert.True(stored.GetInt(LevelManager.IndexLevelKey) == 1, context);
+            Assert.True(host.Log.Errors.Count == 0, $"{context}: {string.Join(" | ", host.Log.Errors)}");
+            return made;
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+}
