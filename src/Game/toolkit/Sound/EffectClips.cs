@@ -17,6 +17,10 @@ internal static class EffectClips
     public const float Loudness = 0.06f;
 
     // Degrees of Shur counted from D4 (ShurMode): the effects' notes.
+    private const int D4 = 0;
+    private const int EKoron4 = 1;
+    private const int F4 = 2;
+    private const int G4 = 3;
     private const int D5 = 7;
     private const int F5 = 9;
     private const int A5 = 11;
@@ -116,17 +120,17 @@ internal static class EffectClips
         var ney = new BreathVoice(Synth.SampleRate);
         var timbre = new BreathTimbre(0.28f, 0.12f, 0.05f, 0.14f, 7f);
         var step = Samples(0.27f);
-        ney.Start(ShurMode.Frequency(3), 0.5f, step, 0.08f, 50f, timbre, seed: 17);
+        ney.Start(ShurMode.Frequency(G4), 0.5f, step, 0.08f, 50f, timbre, seed: 17);
         ney.Render(buffer.AsSpan(0, step));
-        ney.MoveTo(ShurMode.Frequency(2), 0.5f, step, 0.03f);
+        ney.MoveTo(ShurMode.Frequency(F4), 0.5f, step, 0.03f);
         ney.Render(buffer.AsSpan(step, step));
-        ney.MoveTo(ShurMode.Frequency(1), 0.5f, step, 0.03f);
+        ney.MoveTo(ShurMode.Frequency(EKoron4), 0.5f, step, 0.03f);
         ney.Render(buffer.AsSpan(2 * step, step));
-        ney.MoveTo(ShurMode.Frequency(0), 0.45f, Samples(0.2f), 0.04f);
+        ney.MoveTo(ShurMode.Frequency(D4), 0.45f, Samples(0.2f), 0.04f);
         ney.Render(buffer.AsSpan(3 * step, Samples(0.2f)));
 
         // The sag: the breath gives out, and the pitch with it.
-        ney.MoveTo(ShurMode.Frequency(0) * 0.975f, 0.3f, Samples(0.25f), 0.35f);
+        ney.MoveTo(ShurMode.Frequency(D4) * 0.975f, 0.3f, Samples(0.25f), 0.35f);
         ney.Render(buffer.AsSpan((3 * step) + Samples(0.2f)));
         return Finished("lose", buffer, roomSeconds: 0.8f, wet: 0.25f);
     }

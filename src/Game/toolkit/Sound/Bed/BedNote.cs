@@ -14,7 +14,8 @@ internal enum BedVoice
 /// <param name="Length">How long it sounds before it is let go: a santur string is damped, a ney breath fades.</param>
 /// <param name="TremoloEvery">Santur: restrike every so many samples while the note lasts; 0 for a single strike.</param>
 /// <param name="Slurred">Ney: carried on from the note before in the same breath.</param>
-/// <param name="SlideCents">Ney: how far below the note a fresh breath starts and slides up from.</param>
+/// <param name="SlideCents">Ney: how far below the note a fresh breath starts and slides up from; on a
+/// slurred note, any slide makes the glide from the note before a slow one.</param>
 internal readonly record struct BedNote(long Start, BedVoice Voice, int Degree, float Velocity, int Length, int TremoloEvery = 0, bool Slurred = false, float SlideCents = 0f)
 {
     public float Frequency => ShurMode.Frequency(Degree);

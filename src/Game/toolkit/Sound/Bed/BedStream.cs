@@ -9,7 +9,7 @@ namespace Nardis.Client.Sound.Bed;
 /// </summary>
 internal sealed class BedStream : ISampleStream
 {
-    /// <summary>The level of the whole, set so the music's long-run loudness sits near 0.18 RMS of full scale.</summary>
+    /// <summary>The level of the whole, set so the music's long-run loudness sits near 0.1 RMS of full scale.</summary>
     public const float Gain = 0.75f;
 
     private const int Strings = 12;
@@ -23,7 +23,6 @@ internal sealed class BedStream : ISampleStream
     private static readonly BreathTimbre Ney = new(0.28f, 0.12f, 0.05f, 0.14f, 9f);
     private static readonly BreathTimbre Bowed = new(0.5f, 0.3f, 0.18f, 0.05f, 3f);
 
-    private readonly int sampleRate;
     private readonly PhrasePlanner planner;
     private readonly StruckString[] strings;
     private readonly BreathVoice[] breaths;
@@ -39,7 +38,6 @@ internal sealed class BedStream : ISampleStream
 
     public BedStream(int seed, int sampleRate)
     {
-        this.sampleRate = sampleRate;
         planner = new PhrasePlanner(seed, sampleRate);
         strings = new StruckString[Strings];
         for (var i = 0; i < strings.Length; i++)
@@ -47,7 +45,11 @@ internal sealed class BedStream : ISampleStream
             strings[i] = new StruckString(sampleRate);
         }
 
-        breaths = [new BreathVoice(sampleRate), new BreathVoice(sampleRate), new BreathVoice(sampleRate)];
+        breaths = new BreathVoice[Breaths];
+        for (var i = 0; i < breaths.Length; i++)
+        {
+            breaths[i] = new BreathVoice(sampleRate);
+        }
         drone = new BreathVoice(sampleRate);
         fifth = new BreathVoice(sampleRate);
         room = new Room(sampleRate, decaySeconds: 1.4f, wet: 0.35f, damping: 0.35f);
@@ -84,8 +86,8 @@ internal sealed class BedStream : ISampleStream
     {
         if (droneDue && phrase.Start <= time)
         {
-            Swell(drone, ShurMode.Frequency(-7), DroneLevel * phrase.DroneLevel, 2.5f);
-            Swell(fifth, ShurMode.Frequency(-3), phrase.DroneFifth ? FifthLevel * phrase.DroneLevel : 0f, 3f);
+            Swell(drone, ShurMode.Frequency(PhrasePlanner.LowHome), DroneLevel * phrase.DroneLevel, 2.5f);
+            Swell(fifth, ShurMode.Frequency(PhrasePlanner.LowFifth), phrase.DroneFifth ? FifthLevel * phrase.DroneLevel : 0f, 3f);
             droneDue = false;
         }
 

@@ -9,6 +9,15 @@ namespace Nardis.Client.Sound.Bed;
 /// </summary>
 internal sealed class PhrasePlanner
 {
+    /// <summary>D4, the home note every phrase comes back to.</summary>
+    public const int Home = 0;
+
+    /// <summary>D3, where the drone and the low santur strings sound.</summary>
+    public const int LowHome = -7;
+
+    /// <summary>A3, the fifth above the low home note.</summary>
+    public const int LowFifth = -3;
+
     private const int Voicings = 3;
     private const int Capacity = 128;
     private const double GraceSeconds = 0.065;
@@ -182,14 +191,14 @@ internal sealed class PhrasePlanner
     {
         if (voicing != Voicing.Ney && random.NextDouble() < 0.35)
         {
-            Add(new BedNote(lastStart, BedVoice.Ney, 0, 0.55f, (int)(lastLength + Samples(0.4)), SlideCents: 50f));
+            Add(new BedNote(lastStart, BedVoice.Ney, Home, 0.55f, (int)(lastLength + Samples(0.4)), SlideCents: 50f));
         }
         else if (voicing == Voicing.Ney && random.NextDouble() < 0.5)
         {
-            Add(new BedNote(phraseStart, BedVoice.Santur, -7, 0.5f, Samples(2.5)));
+            Add(new BedNote(phraseStart, BedVoice.Santur, LowHome, 0.5f, Samples(2.5)));
             if (random.NextDouble() < 0.5)
             {
-                Add(new BedNote(phraseStart + Samples(0.12), BedVoice.Santur, -3, 0.4f, Samples(2.3)));
+                Add(new BedNote(phraseStart + Samples(0.12), BedVoice.Santur, LowFifth, 0.4f, Samples(2.3)));
             }
         }
     }
