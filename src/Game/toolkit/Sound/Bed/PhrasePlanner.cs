@@ -76,7 +76,7 @@ internal sealed class PhrasePlanner
 
         var index = order[next++];
         lastIndex = index;
-        var voicing = (Voicing)((index + round) % Voicings);
+        var voicing = VoicingOf(index);
         var phrase = ShurPhrases.All[index];
         count = 0;
         var time = (double)start;
@@ -121,8 +121,25 @@ internal sealed class PhrasePlanner
             Swap(0, order.Length - 1);
         }
 
+        // Where the draw put two phrases of one voicing side by side, the next of another moves up.
+        for (var k = 1; k < order.Length; k++)
+        {
+            var j = k;
+            while (j < order.Length && VoicingOf(order[j]) == VoicingOf(order[k - 1]))
+            {
+                j++;
+            }
+
+            if (j < order.Length)
+            {
+                Swap(k, j);
+            }
+        }
+
         next = 0;
     }
+
+    private Voicing VoicingOf(int index) => (Voicing)((index + round) % Voicings);
 
     // A struck note: a tremolo to hold a long one, a grace from the note above, or a quick turn to it and back.
     private void PlanSantur(long start, int degree, float velocity, long length, bool held)
