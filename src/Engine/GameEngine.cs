@@ -45,7 +45,7 @@ public sealed class GameEngine : IDisposable
         Clock = services.Clock;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
-        Audio = new AudioSystem(services.AudioBackend, Time, Log);
+        Audio = new AudioSystem(services.AudioBackend, Time, Random, Log);
         Scene = new Scene(this);
         Physics = new Physics2D(Scene);
         Web = new WebClient(MainThread, Log);

@@ -7,7 +7,8 @@ namespace Arrowswap.Desktop.Audio;
 /// <summary>
 /// Plays the engine's voices through raylib. Each clip is uploaded once; each voice is an alias of it,
 /// so one clip can sound several times at once. Looping voices are streams, which raylib loops without
-/// a gap. With no device every call is accepted and nothing plays.
+/// a gap; streamed clips are streams fed from their generator each frame. With no device every call is
+/// accepted and nothing plays.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -15,6 +16,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, StreamSource> streamSources = [];
     private readonly Dictionary<int, Sound> voices = [];
     private readonly Dictionary<int, Music> loops = [];
+    private readonly Dictionary<int, StreamedVoice> streams = [];
     private readonly List<int> ended = [];
 
     public RaylibAudioBackend()
@@ -54,8 +56,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         voices[voice] = alias;
     }
 
+    public void PlayStream(int voice, ISampleStream stream, int sampleRate, float gain, float pitch)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        Stop(voice);
+        streams[voice] = new StreamedVoice(stream, sampleRate, gain, pitch);
+    }
+
     public void Stop(int voice)
     {
+        if (streams.Remove(voice, out var streamed))
+        {
+            streamed.Dispose();
+        }
+
         if (loops.Remove(voice, out var music))
         {
             Raylib.StopMusicStream(music);
@@ -80,14 +98,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             Raylib.SetMusicVolume(music, gain);
         }
+
+        if (streams.TryGetValue(voice, out var streamed))
+        {
+            streamed.SetGain(gain);
+        }
     }
 
-    /// <summary>Feeds the looping streams and frees the voices that finished.</summary>
+    /// <summary>Feeds the streams and frees the voices that finished.</summary>
     public void Update()
     {
         foreach (var music in loops.Values)
         {
             Raylib.UpdateMusicStream(music);
+        }
+
+        foreach (var streamed in streams.Values)
+        {
+            streamed.Refill();
         }
 
         foreach (var (id, voice) in voices)
@@ -113,7 +141,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        foreach (var id in voices.Keys.Concat(loops.Keys).ToArray())
+        foreach (var id in voices.Keys.Concat(loops.Keys).Concat(streams.Keys).ToArray())
         {
             Stop(id);
         }

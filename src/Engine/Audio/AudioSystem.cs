@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Randomness;
 using Arrowswap.Engine.Time;
 
 namespace Arrowswap.Engine.Audio;
@@ -8,19 +9,22 @@ public readonly record struct AudioPlay(AudioSource Source, AudioClip Clip, floa
 
 /// <summary>
 /// Keeps track of which sources are sounding, in real time, and hands plays to the backend. With no
-/// device the game still knows what plays and for how long.
+/// device the game still knows what plays and for how long. A streamed clip is opened afresh for each
+/// play, with a seed derived from the game's random source: a seeded game hears the same music.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
     private readonly Dictionary<AudioSource, Voice> voices = [];
     private readonly List<AudioSource> finished = [];
     private readonly GameClock clock;
+    private readonly GameRandom random;
     private int nextVoice;
 
-    internal AudioSystem(IAudioBackend backend, GameClock clock, DebugLog log)
+    internal AudioSystem(IAudioBackend backend, GameClock clock, GameRandom random, DebugLog log)
     {
         Backend = backend;
         this.clock = clock;
+        this.random = random;
         if (!backend.IsReady)
         {
             log.Info("No sound device: the game runs silent.");
@@ -47,7 +51,15 @@ public sealed class AudioSystem : IDisposable
         var pitch = source.Pitch <= 0f || !float.IsFinite(source.Pitch) ? 1f : source.Pitch;
         var voice = new Voice(++nextVoice, clock.UnscaledTime + (clip.Length / pitch), source.Loop, source.EffectiveGain);
         voices[source] = voice;
-        Backend.Play(voice.Id, clip, voice.Gain, pitch, source.Loop);
+        if (clip.IsStreamed)
+        {
+            Backend.PlayStream(voice.Id, clip.Open(random.Derive(voice.Id)), clip.SampleRate, voice.Gain, pitch);
+        }
+        else
+        {
+            Backend.Play(voice.Id, clip, voice.Gain, pitch, source.Loop);
+        }
+
         Played?.Invoke(new AudioPlay(source, clip, pitch, source.Loop, voice.Gain));
     }
 

@@ -8,6 +8,9 @@ public interface IAudioBackend : IDisposable
 
     void Play(int voice, AudioClip clip, float gain, float pitch, bool loop);
 
+    /// <summary>Plays a streamed clip's stream until stopped, reading it as the device needs it.</summary>
+    void PlayStream(int voice, ISampleStream stream, int sampleRate, float gain, float pitch);
+
     void Stop(int voice);
 
     void SetGain(int voice, float gain);
@@ -22,6 +25,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     public bool IsReady => false;
 
     public void Play(int voice, AudioClip clip, float gain, float pitch, bool loop)
+    {
+    }
+
+    public void PlayStream(int voice, ISampleStream stream, int sampleRate, float gain, float pitch)
     {
     }
 

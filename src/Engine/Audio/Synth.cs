@@ -1,15 +1,17 @@
 namespace Arrowswap.Engine.Audio;
 
 /// <summary>
-/// Builds sounds from code, so the game ships no sound files: decaying tones, glides, noise bursts and
-/// slow swells mixed into one buffer, then made a clip with its peak kept below clipping.
+/// Builds sounds from code, so the game ships no sound files: decaying tones, glides and noise bursts
+/// mixed into one buffer, then made a clip of a set loudness that starts and ends at rest.
 /// </summary>
 public static class Synth
 {
     public const int SampleRate = 44100;
 
-    // A few milliseconds of fade at each end keep a tone from starting or stopping with an audible click.
+    // A few milliseconds of fade at each end keep a tone from starting or stopping with an audible click;
+    // a clip's tail is faded longer, as a room's sound dies rather than stops.
     private const float EdgeSeconds = 0.003f;
+    private const float TailSeconds = 0.03f;
     private const float Headroom = 0.9f;
 
     public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
@@ -17,15 +19,13 @@ public static class Synth
     /// <summary>Adds a sine that starts at <paramref name="start"/> and fades by e every 1/<paramref name="decay"/> s.</summary>
     public static void AddTone(float[] buffer, float start, float seconds, float frequency, float amplitude, float decay)
     {
-        // A phasor turned by a fixed rotation each sample, and a fade by a fixed factor: no sine per sample.
+        // A phasor and a fade by a fixed factor: no sine per sample.
         var (first, count) = Span(buffer, start, seconds);
-        var step = Math.SinCos(2.0 * Math.PI * frequency / SampleRate);
-        var tone = (Sin: 0.0, Cos: 1.0);
+        var tone = new Phasor(frequency, SampleRate);
         var fade = new Fade(count, amplitude, decay);
         for (var i = 0; i < count; i++)
         {
-            buffer[first + i] += fade.Next(i) * (float)tone.Sin;
-            tone = Turn(tone, step);
+            buffer[first + i] += fade.Next(i) * (float)tone.Next();
         }
     }
 
@@ -64,34 +64,6 @@ public static class Synth
         }
     }
 
-    /// <summary>
-    /// Adds a sine over the whole buffer whose loudness rises and falls once, loudest at the fraction
-    /// <paramref name="peakAt"/> of the buffer. With a frequency from <see cref="WholeCycles"/> the result
-    /// repeats seamlessly when the buffer is looped.
-    /// </summary>
-    public static void AddSwell(float[] buffer, float frequency, float amplitude, float peakAt)
-    {
-        // Two phasors turned by a fixed rotation each sample: a loop of many seconds costs no sine per sample.
-        var length = buffer.Length;
-        var toneStep = Math.SinCos(2.0 * Math.PI * frequency / SampleRate);
-        var swellStep = Math.SinCos(2.0 * Math.PI / length);
-        var tone = (Sin: 0.0, Cos: 1.0);
-        var swell = Math.SinCos(2.0 * Math.PI * (0.5 - peakAt));
-        for (var i = 0; i < length; i++)
-        {
-            buffer[i] += amplitude * (float)((0.5 - (0.5 * swell.Cos)) * tone.Sin);
-            tone = Turn(tone, toneStep);
-            swell = Turn(swell, swellStep);
-        }
-    }
-
-    /// <summary>The frequency nearest to <paramref name="frequency"/> that fits a whole number of cycles into <paramref name="buffer"/>.</summary>
-    public static float WholeCycles(float[] buffer, float frequency)
-    {
-        var seconds = (float)buffer.Length / SampleRate;
-        return MathF.Max(1f, MathF.Round(frequency * seconds)) / seconds;
-    }
-
     /// <summary>Softens the whole buffer: a one-pole low-pass at <paramref name="cutoff"/> Hz, for woody or muffled sounds.</summary>
     public static void LowPass(float[] buffer, float cutoff)
     {
@@ -104,18 +76,47 @@ public static class Synth
         }
     }
 
-    /// <summary>The buffer as a clip, scaled down if its peak would clip.</summary>
-    public static AudioClip Clip(string name, float[] buffer)
+    /// <summary>
+    /// How loud a sound is, as the game compares its sounds: the RMS of its loudest 50 ms. A short sound
+    /// and a held one that read the same here strike the ear about as strongly at their height.
+    /// </summary>
+    public static float LoudestRms(ReadOnlySpan<float> samples, int sampleRate = SampleRate)
     {
+        var window = Math.Min(samples.Length, Math.Max(1, sampleRate / 20));
+        var sum = 0.0;
+        for (var i = 0; i < window; i++)
+        {
+            sum += samples[i] * samples[i];
+        }
+
+        var loudest = sum;
+        for (var i = window; i < samples.Length; i++)
+        {
+            sum += (samples[i] * samples[i]) - (samples[i - window] * samples[i - window]);
+            loudest = Math.Max(loudest, sum);
+        }
+
+        return (float)Math.Sqrt(Math.Max(0.0, loudest) / Math.Max(1, window));
+    }
+
+    /// <summary>
+    /// The buffer as a clip: faded in over its first few milliseconds and out over its last ones, so it
+    /// starts and ends at rest, then scaled so that <see cref="LoudestRms"/> reads <paramref name="loudness"/>,
+    /// or less where its peak would pass the headroom.
+    /// </summary>
+    public static AudioClip Clip(string name, float[] buffer, float loudness)
+    {
+        FadeEdges(buffer);
         var peak = 0f;
         foreach (var sample in buffer)
         {
             peak = Math.Max(peak, Math.Abs(sample));
         }
 
-        if (peak > Headroom)
+        var measured = LoudestRms(buffer);
+        if (measured > 0f)
         {
-            var scale = Headroom / peak;
+            var scale = Math.Min(loudness / measured, Headroom / peak);
             for (var i = 0; i < buffer.Length; i++)
             {
                 buffer[i] *= scale;
@@ -125,8 +126,21 @@ public static class Synth
         return new AudioClip(name, buffer, SampleRate);
     }
 
-    private static (double Sin, double Cos) Turn((double Sin, double Cos) phasor, (double Sin, double Cos) step) =>
-        ((phasor.Sin * step.Cos) + (phasor.Cos * step.Sin), (phasor.Cos * step.Cos) - (phasor.Sin * step.Sin));
+    // Half a raised cosine at each end: no step, and no corner either.
+    private static void FadeEdges(float[] buffer)
+    {
+        var inCount = Math.Min(buffer.Length / 2, (int)(EdgeSeconds * SampleRate));
+        var outCount = Math.Min(buffer.Length / 2, (int)(TailSeconds * SampleRate));
+        for (var i = 0; i < inCount; i++)
+        {
+            buffer[i] *= 0.5f - (0.5f * MathF.Cos(MathF.PI * i / inCount));
+        }
+
+        for (var i = 0; i < outCount; i++)
+        {
+            buffer[buffer.Length - 1 - i] *= 0.5f - (0.5f * MathF.Cos(MathF.PI * i / outCount));
+        }
+    }
 
     private static (int First, int Count) Span(float[] buffer, float start, float seconds)
     {

@@ -129,6 +129,22 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("ALSA", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void With_a_sound_device_the_music_streams_without_a_warning()
+    {
+        // The null device plays at once whatever it is given, so every frame refills the music's stream.
+        var nullDevice = Path.Combine(scratch, "alsa-null.conf");
+        File.WriteAllText(nullDevice, "pcm.!default { type null }\n");
+
+        using var game = GameProcess.StartWithSound(scratch, nullDevice, "--frames", "60", "--data-dir", Path.Combine(scratch, "sound-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, line => line.Contains("runs silent", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Contains("WARNING", StringComparison.Ordinal) || line.Contains("STREAM", StringComparison.Ordinal));
+    }
+
     private Screenshot Capture(string name, params string[] more) => Capture(name, 30, more);
 
     private Screenshot Capture(string name, int frames, params string[] more)

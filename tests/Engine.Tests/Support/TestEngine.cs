@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 
@@ -8,11 +9,13 @@ internal static class TestEngine
 {
     public const float Frame = 1f / 60f;
 
-    public static GameEngine Create(int seed = 1) => new(new EngineServices
+    /// <param name="audio">The sound device; none, as on a machine without one, unless given.</param>
+    public static GameEngine Create(int seed = 1, IAudioBackend? audio = null) => new(new EngineServices
     {
         Prefs = new DictionaryPreferences(),
         Platform = new RecordingPlatform(),
         Analytics = new RecordingAnalytics(),
+        AudioBackend = audio ?? new SilentAudioBackend(),
         Seed = seed,
     });
 

@@ -66,7 +66,7 @@ public class SoundControllerTests
         // Another category has sources of its own; and once the clicks have ended, effects play again.
         sound.Controller.Play(Music.Matn);
         Assert.Equal(max + 1, sound.Plays.Count);
-        sound.Host.Frames(6);
+        sound.Host.Frames(30);
         sound.Controller.Play(Sfx.Click);
         Assert.Equal(max + 2, sound.Plays.Count);
         Assert.Same(sound.Controller.players[1].audioSources[0], sound.Plays[^1].Source);
@@ -89,7 +89,7 @@ public class SoundControllerTests
                 sound.Controller.Play(1001);
             }
 
-            sound.Host.Frames(1, seconds: 0.1f);
+            sound.Host.Frames(2, seconds: 0.25f);
         }
 
         Assert.Equal(600, sound.Plays.Count);

@@ -1,49 +1,47 @@
 using Arrowswap.Engine.Audio;
+using Nardis.Client.Sound;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 
 public class SynthesisedClipTests
 {
-    private const string Music = "matn";
-
-    public static TheoryData<string> ClipNames() => new(SoundScene.Clips.Keys);
+    public static TheoryData<string> EffectNames() => new(SoundScene.Clips.Values.Where(clip => !clip.IsStreamed).Select(clip => clip.Name));
 
     [Theory]
-    [MemberData(nameof(ClipNames))]
-    public void Every_clip_sounds_stays_within_full_scale_and_has_a_length_that_suits_it(string name)
+    [MemberData(nameof(EffectNames))]
+    public void Every_effect_is_short_stays_within_full_scale_and_starts_and_ends_at_rest(string name)
     {
-        var clip = SoundScene.Clips[name];
+        var samples = SoundScene.Clips[name].Samples;
 
-        Assert.All(clip.Samples, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.InRange(clip.Samples.Max(Math.Abs), 0.1f, 0.9f);
-        if (name == Music)
-        {
-            Assert.InRange(clip.Length, 4f, 20f);
-        }
-        else
-        {
-            Assert.InRange(clip.Length, 0.02f, 1.6f);
+        Assert.InRange(samples.Length / (float)Synth.SampleRate, 0.1f, 1.7f);
+        Assert.All(samples, sample => Assert.True(float.IsFinite(sample) && Math.Abs(sample) <= 0.9f, $"sample {sample}"));
+        Assert.InRange(samples.Max(Math.Abs), 0.02f, 0.9f);
 
-            // An effect starts and stops at rest, so it never clicks at either end.
-            Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
-            Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
-        }
+        // No click at either end: each starts and ends at rest, moves off it no faster than it moves once
+        // sounding, and comes back to it faded.
+        var edge = Synth.SampleRate / 500;
+        Assert.InRange(Math.Abs(samples[0]) + Math.Abs(samples[^1]), 0f, 0.001f);
+        Assert.InRange(LargestStep(samples.AsSpan(0, edge)), 0f, LargestStep(samples.AsSpan(edge, 10 * edge)));
+        Assert.InRange(LargestStep(samples.AsSpan(samples.Length - edge)), 0f, 0.002f);
     }
 
     [Fact]
-    public void The_music_runs_on_across_its_loop_seam_as_smoothly_as_anywhere_near_it()
+    public void No_effect_at_its_loudest_is_louder_than_the_music_as_the_sound_set_plays_them()
     {
-        var samples = SoundScene.Clips[Music].Samples;
-        var n = samples.Length;
-        float[] end = samples[^2000..];
-        float[] start = samples[..2000];
+        var log = new RecordingLog();
+        var data = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, log.DebugLog);
+        var music = data.categories[0].sounds[(int)SpecialData.Sound.Music.Matn];
+        var musicLevel = BedRecording.Rms(BedRecording.Samples) * music.volume;
 
-        // The step and the bend of the wave from the last sample into the first, against the largest on either side.
-        var seamStep = Math.Abs(samples[0] - samples[n - 1]);
-        var seamBend = Math.Abs(samples[0] - (2 * samples[n - 1]) + samples[n - 2]);
+        var effects = data.categories[1].sounds.SelectMany(sound => sound.clips.Select(clip => (sound.volume, clip))).ToList();
 
-        Assert.InRange(seamStep, 0f, 1.2f * Math.Max(LargestStep(end), LargestStep(start)));
-        Assert.InRange(seamBend, 0f, 1.2f * Math.Max(LargestBend(end), LargestBend(start)));
+        Assert.Equal(16, effects.Count);
+        Assert.All(effects, effect =>
+        {
+            var loudest = LoudestFiftyMilliseconds(effect.clip.Samples) * effect.volume;
+            Assert.True(loudest <= musicLevel, $"{effect.clip.Name} reaches {loudest:0.000} RMS over the music's {musicLevel:0.000}");
+            Assert.True(loudest >= 0.5 * musicLevel, $"{effect.clip.Name} at {loudest:0.000} RMS is lost under the music's {musicLevel:0.000}");
+        });
     }
 
     [Theory]
@@ -51,8 +49,7 @@ public class SynthesisedClipTests
     [InlineData("tap", 200, 1000)]
     [InlineData("true", 1000, 4000)]
     [InlineData("coin_drop_1", 2000, 6000)]
-    [InlineData(Music, 80, 500)]
-    public void A_clip_lies_in_the_register_its_moment_asks_for(string name, int lowestHz, int highestHz)
+    public void An_effect_lies_in_the_register_its_moment_asks_for(string name, int lowestHz, int highestHz)
     {
         var clip = SoundScene.Clips[name];
         Assert.InRange(CrossingRate(clip), lowestHz, highestHz);
@@ -70,9 +67,26 @@ public class SynthesisedClipTests
         return crossings / 2.0 / clip.Length;
     }
 
-    private static float LargestStep(float[] samples) =>
-        Enumerable.Range(1, samples.Length - 1).Max(i => Math.Abs(samples[i] - samples[i - 1]));
+    private static double LoudestFiftyMilliseconds(float[] samples)
+    {
+        var window = Synth.SampleRate / 20;
+        var loudest = 0.0;
+        for (var start = 0; start + window <= samples.Length; start += window / 10)
+        {
+            loudest = Math.Max(loudest, BedRecording.Rms(samples.AsSpan(start, window)));
+        }
 
-    private static float LargestBend(float[] samples) =>
-        Enumerable.Range(2, samples.Length - 2).Max(i => Math.Abs(samples[i] - (2 * samples[i - 1]) + samples[i - 2]));
+        return loudest;
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> samples)
+    {
+        var largest = 0f;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        }
+
+        return largest;
+    }
 }
