@@ -5,6 +5,7 @@ using Arrowswap.Desktop.Tests.Platform;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.UI;
 using Nardis.Helper;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
@@ -26,7 +27,8 @@ internal sealed class HeadlessHost : IDisposable
     private bool scriptedHeld;
     private long frame;
 
-    public HeadlessHost()
+    /// <param name="textMetrics">How large text is drawn; by default every text is taken to fit at its full size.</param>
+    public HeadlessHost(ITextMetrics? textMetrics = null)
     {
         prefs = SqlitePreferences.Open(folder.Path, folder.Log);
         Engine = new GameEngine(new EngineServices
@@ -35,6 +37,7 @@ internal sealed class HeadlessHost : IDisposable
             Platform = new DesktopPlatform(folder.Log, folder.File("device-id"), isDevelopmentBuild: false),
             Analytics = new JsonLinesAnalytics(folder.File("analytics.jsonl"), folder.Log),
             Log = folder.Log,
+            TextMetrics = textMetrics ?? new UnmeasuredText(),
             Seed = 1,
         });
 

@@ -9,6 +9,9 @@ public static class CameraSetup
 
     public const float StartSize9_18 = 4.1f;
 
+    /// <summary>The least height of a board's smallest text when the board opens, in screen units.</summary>
+    public const float ReadableText = 22f;
+
     public static CameraT Add(Camera camera)
     {
         var holder = camera.GameObject;
@@ -28,6 +31,9 @@ public static class CameraSetup
 
             // The wheel reports one unit a notch: half a world unit of zoom each.
             board.zoomSpeedMouse = 0.5f;
+
+            // 11 pixels in the default 600 × 1000 window, which shows the 1920-unit screen 1000 pixels high.
+            board.readableText = ReadableText;
         });
     }
 }

@@ -94,6 +94,14 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
     /// <summary>The letter shown is the cell's own; never for a cell that is not a letter cell.</summary>
     public bool isTrue => cell is { type: GamePlay.Type.a } letterCell && string.Equals(letterCell.Letter, nowchar, StringComparison.Ordinal);
 
+    /// <summary>The clue texts the view shows: one for a single clue, two for a cell of two.</summary>
+    public IEnumerable<TextLabel> ShownClues => (cell?.type switch
+    {
+        GamePlay.Type.q1 => [q1_txt],
+        GamePlay.Type.q2 => [q2_01_txt, q2_02_txt],
+        _ => Array.Empty<TextLabel?>(),
+    }).OfType<TextLabel>();
+
     private bool IsLetterCell => cell is { type: GamePlay.Type.a };
 
     private GameObject?[] SingleClueMarkers => [q1_down, q1_left, q1_leftDonw, q1_downLeft, q1_rigthDown, q1_upLeft];
@@ -200,11 +208,11 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         switch (cell?.type)
         {
             case GamePlay.Type.q1:
-                ShowMarker(SingleClueMarkers, cell.q1?.Dir);
+                FitBeside(q1_txt, ShowMarker(SingleClueMarkers, cell.q1?.Dir));
                 break;
             case GamePlay.Type.q2:
-                ShowMarker(UpperClueMarkers, cell.q2?.TopDir);
-                ShowMarker(LowerClueMarkers, cell.q2?.BottomDir);
+                FitBeside(q2_01_txt, ShowMarker(UpperClueMarkers, cell.q2?.TopDir));
+                FitBeside(q2_02_txt, ShowMarker(LowerClueMarkers, cell.q2?.BottomDir));
                 break;
         }
     }
@@ -238,13 +246,22 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         }
     }
 
-    private static void ShowMarker(GameObject?[] markers, string? code)
+    /// <summary>Shows the marker named <paramref name="code"/> and hides the others; the one shown, or none.</summary>
+    private static GameObject? ShowMarker(GameObject?[] markers, string? code)
     {
+        GameObject? shown = null;
         foreach (var marker in markers)
         {
-            marker?.SetActive(marker.Name == code);
+            var match = marker?.Name == code;
+            marker?.SetActive(match);
+            shown = match ? marker : shown;
         }
+
+        return shown;
     }
+
+    // The clue's text keeps clear of its arrow.
+    private static void FitBeside(TextLabel? label, GameObject? arrow) => label?.GameObject.GetBehaviour<ClueBox>()?.Beside(arrow);
 
     private void SetColliderOn(bool on)
     {
