@@ -33,6 +33,7 @@ public static class BoardSetup
         {
             board.poolPlace = new ObjectPool<PlaceController> { template = template, parent = root, lengthItems = Stock };
             board.placement = placement;
+            board.celebration = root.AddBehaviour<BoardCelebration>();
             board.camera = camera;
 
             // Row 0 is the top row of a level file and the world's y points up, so rows step downwards.

@@ -4,6 +4,7 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Nardis.Tool.Effect;
 
 /// <summary>
 /// Builds the cell view template the board's pool copies: a printed arrow-word square of
@@ -23,6 +24,8 @@ public static class PlaceTemplate
     private const int ArrowOrder = 6;
 
     private const int Pixels = 128;
+
+    private const float SparkleSeconds = 0.5f;
 
     /// <summary>An arrow's square, in cells; it stands centred on its edge, half in the cell.</summary>
     private const float ArrowSize = 0.3f;
@@ -71,7 +74,12 @@ public static class PlaceTemplate
         view.charRoot = charRoot;
         view.char_txt = Text(scene, charRoot, "char_txt", new Vector2(side), Vector2.Zero, side * 0.6f, TextWeight.Bold, lines: 1);
         view.char_txt.Color = view.normalClr;
-        view.poppedParts = [faceTween, rightFill.AddBehaviour<LookTween>(), check.AddBehaviour<LookTween>(), charTween];
+        view.letterGlide = view.char_txt.GameObject.AddBehaviour<LookTween>();
+        view.rightParts = [rightFill.AddBehaviour<LookTween>(), check.AddBehaviour<LookTween>()];
+        view.poppedParts = [faceTween, .. view.rightParts, charTween];
+
+        view.sparkle = FillBottleEffect.BuildSparkle(scene, root, side, SparkleSeconds);
+        view.sparkle.GameObject.SetActive(false);
 
         var wrong = Sprite(scene, root, "false", Square(WrongFlash, Color.Transparent, 0f), new Vector2(faceSize), Vector2.Zero, FlashOrder);
         var flashTween = wrong.AddBehaviour<LookTween>();
@@ -81,6 +89,7 @@ public static class PlaceTemplate
             w.reach = side * 0.06f;
             w.flash = wrong.GetBehaviour<SpriteRenderer>();
             w.flashTween = flashTween;
+            w.arrival = view.letterGlide;
         });
         view.falseObj = wrong;
         wrong.SetActive(false);
