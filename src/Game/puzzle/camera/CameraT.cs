@@ -92,7 +92,7 @@ public sealed partial class CameraT : Behaviour, IBoardCamera
         cam.GameObject.Position = new Vector3(view.Position, cam.GameObject.Position.Z);
     }
 
-    public bool Fits(Vector2 board) => cam is not null && BoardView.Fits(board, shownIn, ScreenSize.Y, cam.OrthographicSize);
+    public bool Fits(Vector2 board) => cam is not null && BoardView.Fits(board, shownIn, ScreenSize, cam.OrthographicSize);
 
     public IEnumerator WatchPos(Vector3 position, float seconds)
     {

@@ -22,6 +22,9 @@ public class BoardViewTests
         // Clues that read at the size that fills the space change nothing; smaller ones zoom in until they read.
         { "readable", 3.3f, 3.3f, 0.09f },
         { "small text", 3.3f, 3.3f, 0.06f },
+
+        // Text that needs a little more than the width between the margins still leaves the board whole on the screen.
+        { "a little wide", 3.3f, 3.3f, 0.07f },
         { "large board", 6.3f, 6.3f, 0.05f },
 
         // A tiny board stops at the closest zoom, a huge one at the farthest.
@@ -46,7 +49,9 @@ public class BoardViewTests
             ((board.Y - view.Position.Y) * scale) + (Screen.Y / 2f),
             width * scale,
             height * scale);
-        var fits = shown.Width <= Area.Width + 0.01f && shown.Height <= Area.Height + 0.01f;
+        // Across, the screen's sides are paper the board may take; up and down, the bars cover it.
+        var across = shown.Width <= Screen.X + 0.01f;
+        var upAndDown = shown.Height <= Area.Height + 0.01f;
         var limited = view.OrthographicSize is 2f or 8f;
         Assert.InRange(view.OrthographicSize, zoom.Min, zoom.Max);
         if (!limited)
@@ -57,20 +62,10 @@ public class BoardViewTests
         }
 
         Assert.True(smallestText == 0f || smallestText * scale >= Readable - 0.01f || view.OrthographicSize == zoom.Min, name);
-        if (fits)
-        {
-            Assert.Equal(Area.Center.X, shown.Center.X, 2);
-            Assert.Equal(Area.Center.Y, shown.Center.Y, 2);
-            Assert.True(BoardView.Fits(new Vector2(width, height), Area, Screen.Y, view.OrthographicSize), name);
-        }
-        else
-        {
-            Assert.Equal(Area.Right, shown.Right, 2);
-            Assert.Equal(Area.Top, shown.Top, 2);
-            Assert.False(BoardView.Fits(new Vector2(width, height), Area, Screen.Y, view.OrthographicSize), name);
-        }
-
-        Assert.Equal(name is "readable" or "wide" or "tall" or "tiny", fits);
+        Assert.Equal(across ? Area.Center.X : Area.Right, across ? shown.Center.X : shown.Right, 2);
+        Assert.Equal(upAndDown ? Area.Center.Y : Area.Top, upAndDown ? shown.Center.Y : shown.Top, 2);
+        Assert.Equal(across && upAndDown, BoardView.Fits(new Vector2(width, height), Area, Screen, view.OrthographicSize));
+        Assert.Equal(name is "readable" or "wide" or "tall" or "tiny" or "a little wide", across && upAndDown);
     }
 
     [Fact]
