@@ -43,6 +43,7 @@ public sealed class GameEngine : IDisposable
         RewardedAds = services.RewardedAds;
         DisplayAds = services.DisplayAds;
         Clock = services.Clock;
+        TextMetrics = services.TextMetrics;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
         Audio = new AudioSystem(services.AudioBackend, Time, Random, Log);
@@ -56,6 +57,8 @@ public sealed class GameEngine : IDisposable
     public static GameEngine? Current { get; private set; }
 
     public GameClock Time { get; } = new();
+
+    public ITextMetrics TextMetrics { get; }
 
     public IRewardedAds RewardedAds { get; }
 

@@ -71,7 +71,7 @@ public static class SceneRoot
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 
-        var board = BoardSetup.Add(scene, boardCamera);
+        var board = BoardSetup.Add(scene, boardCamera, HudLayout.BoardArea, HudLayout.BoardAreaBelow(TutorialHints.Bottom));
         board.config = config;
         TutorialSetup.Add(scene, board);
         var levels = scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>

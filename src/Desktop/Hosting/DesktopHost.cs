@@ -3,6 +3,7 @@ using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Rendering;
+using Arrowswap.Desktop.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Files;
@@ -62,6 +63,7 @@ internal static class DesktopHost
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
                 RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), startup.Log)),
+                TextMetrics = new LabelMetrics(new TextRasteriser(startup.Fonts!, startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
 

@@ -289,7 +289,7 @@ internal sealed class SceneRenderer(AtlasTexture atlas, SpriteCache sprites, Tex
     }
 
     /// <summary>The string a label shows at this size, and the box to shrink it into first; false when it shows none.</summary>
-    private static bool LabelText(TextLabel label, Rectangle rect, float pixelsPerUnit, out TextRequest request, out TextFit? fit)
+    internal static bool LabelText(TextLabel label, Rectangle rect, float pixelsPerUnit, out TextRequest request, out TextFit? fit)
     {
         fit = null;
         if (string.IsNullOrEmpty(label.Text))

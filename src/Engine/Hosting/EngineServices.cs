@@ -3,6 +3,7 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.UI;
 
 namespace Arrowswap.Engine.Hosting;
 
@@ -27,6 +28,9 @@ public sealed class EngineServices
 
     /// <summary>The wall clock and the local time zone, for what counts days; the system's by default.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How large the host draws a label's text; by default every text is taken to fit at its full size.</summary>
+    public ITextMetrics TextMetrics { get; init; } = new UnmeasuredText();
 
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }

@@ -6,6 +6,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.UI;
 using Nardis.Helper;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
@@ -28,7 +29,8 @@ internal sealed class HeadlessHost : IDisposable
     private long frame;
 
     /// <param name="rewardedAds">The rewarded videos; by default none, whose every request fails.</param>
-    public HeadlessHost(IRewardedAds? rewardedAds = null)
+    /// <param name="textMetrics">How large text is drawn; by default every text is taken to fit at its full size.</param>
+    public HeadlessHost(IRewardedAds? rewardedAds = null, ITextMetrics? textMetrics = null)
     {
         prefs = SqlitePreferences.Open(folder.Path, folder.Log);
         Engine = new GameEngine(new EngineServices
@@ -38,6 +40,7 @@ internal sealed class HeadlessHost : IDisposable
             Analytics = new JsonLinesAnalytics(folder.File("analytics.jsonl"), folder.Log),
             Log = folder.Log,
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
+            TextMetrics = textMetrics ?? new UnmeasuredText(),
             Seed = 1,
         });
 

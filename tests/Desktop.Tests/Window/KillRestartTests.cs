@@ -7,7 +7,7 @@ public sealed class KillRestartTests : IDisposable
 {
     // Under --seed 7 the first level deals م to the top-right letter cell and ی to the middle cell of the
     // bottom row; swapping them puts neither right, so the swap costs the fee.
-    private const string MissingSwap = "10 tap 605 1092\n20 tap 473 831\n";
+    private const string MissingSwap = "10 tap 650 1098\n20 tap 430 657\n";
     // 198 coins, kept as 1.98 × 10².
     private const string CoinMantissa = "currencyMantissa_Coin";
     private const string CoinExponent = "currencyExponen_Coin";

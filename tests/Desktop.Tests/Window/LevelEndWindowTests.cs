@@ -10,26 +10,26 @@ public sealed class LevelEndWindowTests : IDisposable
     // Under --seed 7 these ten swaps solve the first level; its last letter comes right on frame 113,
     // and the win page's opening has revealed its video button at (540, 800) a second later.
     private const string FirstLevel = """
-        2 down 342.7 1091.5
-        5 up 342.7 1091.5
-        14 down 342.7 960
-        17 up 342.7 960
-        26 down 605.8 1091.5
-        29 up 605.8 1091.5
-        38 down 474.2 960
-        41 up 474.2 960
-        50 down 474.2 960
-        53 up 474.2 960
-        62 down 342.7 828.5
-        65 up 342.7 828.5
-        74 down 605.8 960
-        77 up 605.8 960
-        86 down 342.7 828.5
-        89 up 342.7 828.5
-        98 down 474.2 828.5
-        101 up 474.2 828.5
-        110 down 605.8 828.5
-        113 up 605.8 828.5
+        2 down 208.7 1098.4
+        5 up 208.7 1098.4
+        14 down 208.7 877.5
+        17 up 208.7 877.5
+        26 down 650.4 1098.4
+        29 up 650.4 1098.4
+        38 down 429.6 877.5
+        41 up 429.6 877.5
+        50 down 429.6 877.5
+        53 up 429.6 877.5
+        62 down 208.7 656.6
+        65 up 208.7 656.6
+        74 down 650.4 877.5
+        77 up 650.4 877.5
+        86 down 208.7 656.6
+        89 up 208.7 656.6
+        98 down 429.6 656.6
+        101 up 429.6 656.6
+        110 down 650.4 656.6
+        113 up 650.4 656.6
         190 tap 540 800 # the video
         """;
 

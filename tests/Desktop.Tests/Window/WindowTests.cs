@@ -10,8 +10,8 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     // Under --seed 7 the first level deals ه to its top-left letter cell and د to the one below it, whose
-    // answers are د and ه. The camera centres the board; its top-left letter cell stands at
-    // (342, 1092) and the one below it at (342, 962).
+    // answers are د and ه. The board grows into the space under the tutorial's hint; its top-left letter
+    // cell stands at (209, 1098) and the one below it at (209, 878).
     private const string Seed = "7";
 
     [Fact]
@@ -23,32 +23,34 @@ public sealed class WindowTests : IDisposable
         Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the frame is close to blank");
 
         // The level name (330 x 90 at (615, 1830)), the coin counter's amount (230 x 90 at (244, 1828)),
-        // the letters of the board's three letter columns, centred by the camera, and a power-up's name at the bottom.
-        (float X, float Y, float Width, float Height)[] inked = [(450, 1785, 330, 90), (129, 1783, 230, 90), (290, 780, 380, 370), (620, 245, 260, 90)];
+        // the letters of the board's three letter columns, grown to the margins, and a power-up's name at the bottom.
+        (float X, float Y, float Width, float Height)[] inked = [(450, 1785, 330, 90), (129, 1783, 230, 90), (110, 560, 640, 640), (620, 245, 260, 90)];
         Assert.All(inked, l => Assert.True(
             shot.Count(l.X, l.Y, l.Width, l.Height, Screenshot.IsDark) > shot.Area(l.X, l.Y, l.Width, l.Height) / 30,
             $"too few dark pixels at ({l.X}, {l.Y})"));
-        Assert.Equal(0, shot.Count(100, 420, 880, 200, Screenshot.IsDark));
+        // Paper between the board's card and the hint above it, and the power-ups below it.
+        Assert.Equal(0, shot.Count(100, 1290, 880, 60, Screenshot.IsDark));
+        Assert.Equal(0, shot.Count(600, 400, 380, 50, Screenshot.IsDark));
     }
 
     [Fact]
     public void A_scripted_tap_selects_a_cell_and_a_tap_on_a_second_swaps_their_letters_and_cheers_the_right_ones()
     {
         var select = Path.Combine(scratch, "select.txt");
-        File.WriteAllText(select, "# the top-left letter cell\n10 tap 342 1092\n");
+        File.WriteAllText(select, "# the top-left letter cell\n10 tap 209 1098\n");
         var swap = Path.Combine(scratch, "swap.txt");
-        File.WriteAllText(swap, "10 tap 342 1092\n20 tap 342 962 # the cell below it\n");
+        File.WriteAllText(swap, "10 tap 209 1098\n20 tap 209 878 # the cell below it\n");
 
         var before = Capture("plain", 40);
         var selected = Capture("selected", 40, "--script", select);
         var swapped = Capture("swapped", 40, "--script", swap);
 
         // The selection's fill over the first cell; then both cells redrawn right, and the "well done" badge shown.
-        Assert.True(before.Differences(selected, 294, 1044, 96, 96) > 1000, "the first cell does not look selected");
+        Assert.True(before.Differences(selected, 161, 1050, 96, 96) > 1000, "the first cell does not look selected");
         // Only the selection's shadow reaches into the cell below.
-        Assert.True(before.Differences(selected, 294, 914, 96, 96) < 200, "the second cell changed on the first tap");
-        Assert.True(selected.Differences(swapped, 294, 1044, 96, 96) > 1000, "the first cell still looks selected");
-        Assert.True(before.Differences(swapped, 294, 914, 96, 96) > 1000, "the second cell did not change");
+        Assert.True(before.Differences(selected, 161, 830, 96, 96) < 200, "the second cell changed on the first tap");
+        Assert.True(selected.Differences(swapped, 161, 1050, 96, 96) > 1000, "the first cell still looks selected");
+        Assert.True(before.Differences(swapped, 161, 830, 96, 96) > 1000, "the second cell did not change");
         Assert.True(before.Differences(swapped, 360, 1500, 360, 120) > 1000, "no right-letter badge");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Engine.Rendering;
 using Arrowswap.Game.Tests.Support;
 using Nardis.system.Currency;
 using Nardis.Tool.UI;
@@ -96,9 +97,18 @@ internal sealed class RecordingCamera : IBoardCamera
 
     public bool drag { get; set; }
 
+    /// <summary>Whether every board is to fit the screen whole.</summary>
+    public bool fits { get; set; }
+
     public void SetMinMax(Vector2 point)
     {
     }
+
+    public void OpenOn(RectF board, float smallestText, RectF area)
+    {
+    }
+
+    public bool Fits(Vector2 board) => fits;
 
     public void SetPos()
     {

@@ -96,8 +96,10 @@ public class SwapTests
         table.Tap(cell);
         Assert.Null(table.Board.selected);
 
+        // Paper beside the board: a cell's step beyond its last cell.
         camera.drag = false;
-        table.Touch(new Vector2(540, 700), new Vector2(540, 700));
+        var beside = table.ScreenOf(table.Board.activePlace[^1], new Vector2(0f, -PlaceTemplate.DefaultSide));
+        table.Touch(beside, beside);
         Assert.Null(table.Board.selected);
         table.Tap(cell);
         Assert.Same(cell, table.Board.selected);

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
 using Nardis.Helper;
 
 namespace Arrowswap.Game.Tests.Support;
@@ -21,6 +22,7 @@ internal sealed class GameHost : IDisposable
     private readonly SqlitePreferences prefs;
     private readonly IRewardedAds? rewardedAds;
     private readonly TimeProvider clock;
+    private readonly ITextMetrics textMetrics;
     private bool handedOver;
     private bool closed;
 
@@ -28,25 +30,28 @@ internal sealed class GameHost : IDisposable
     /// <param name="rewardedAds">The ad network's rewarded videos; none, whose every request fails, unless given.</param>
     /// <param name="clock">The wall clock; the system's unless given. All three are kept across <see cref="Restart"/>.</param>
     /// <param name="storeView">What the game sees of the store, made over the real one; this game's alone, not the restarted one's.</param>
+    /// <param name="textMetrics">How large text is drawn; unless given, every text is taken to fit at its full size.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
         IDisplayAds? displayAds = null,
         IRewardedAds? rewardedAds = null,
         TimeProvider? clock = null,
-        Func<IPreferences, IPreferences>? storeView = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, storeView)
+        Func<IPreferences, IPreferences>? storeView = null,
+        ITextMetrics? textMetrics = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
     {
     }
 
     private GameHost(
-        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, Func<IPreferences, IPreferences>? storeView = null)
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, Func<IPreferences, IPreferences>? storeView = null)
     {
         this.folder = folder;
         this.build = build;
         DisplayAds = displayAds;
         this.rewardedAds = rewardedAds;
         this.clock = clock;
+        this.textMetrics = textMetrics;
         Platform = new RecordingPlatform { IsDevelopmentBuild = development };
         prefs = SqlitePreferences.Open(folder.Path, Log.DebugLog);
         Engine = new GameEngine(new EngineServices
@@ -58,6 +63,7 @@ internal sealed class GameHost : IDisposable
             DisplayAds = displayAds,
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
             Clock = clock,
+            TextMetrics = textMetrics,
             Seed = 1,
         });
 
@@ -98,7 +104,7 @@ internal sealed class GameHost : IDisposable
         Close();
         whileClosed?.Invoke(folder.Path);
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics);
     }
 
     public void Dispose()

@@ -28,6 +28,9 @@ public sealed class CurrencyShowerController : Behaviour
     /// <summary>Seconds a count takes at a steady frame rate.</summary>
     public float time = 2f;
 
+    /// <summary>Shows what leaves the counter when its amount falls (scene value); none for a counter that shows no spending.</summary>
+    public SpendMark? spendMark;
+
     protected override void OnEnabled()
     {
         if (CurrencyManager.Instance is not { } store || store.GetCurrency(currency) is null)
@@ -70,6 +73,11 @@ public sealed class CurrencyShowerController : Behaviour
 
     private void ValueChanged(BigAmount value)
     {
+        if (spendMark is not null && value < targetCount)
+        {
+            spendMark.Show(targetCount - value);
+        }
+
         if (value < CountFrom)
         {
             Jump(value);

@@ -26,6 +26,19 @@ internal static class HudLayout
     public const string TrueLabel = "آفرین!";
 
     private const float TopRow = 1820;
+
+    // The bars' inner edges: the board shows between them.
+    private const float TopBarBottom = 1600;
+    private const float BottomBarTop = 390;
+
+    /// <summary>Paper kept between the board and the bars or the screen's sides.</summary>
+    private const float BoardMargin = 32;
+
+    /// <summary>Where the board is shown: the screen between the bars, less the margin.</summary>
+    public static RectF BoardArea => new(BoardMargin, BottomBarTop + BoardMargin, 1080 - (2 * BoardMargin), TopBarBottom - BottomBarTop - (2 * BoardMargin));
+
+    /// <summary>The board's place while something stands over the top of it down to <paramref name="bottom"/>.</summary>
+    public static RectF BoardAreaBelow(float bottom) => BoardArea with { Height = bottom - BoardMargin - BoardArea.Y };
     private static readonly Color Right = Color.FromHex("#2BB673");
 
     public static HUD Build(GameObject canvas, Config config)
@@ -41,9 +54,9 @@ internal static class HudLayout
         var area = touch.AddBehaviour<HudTouchArea>();
 
         // A large board pans under the bars; they take the taps that land on them, so a hidden cell is never picked.
-        Bar(root, "top_bar", new Vector2(540, 1760), new Vector2(1080, 320), towardsBoard: -1);
+        Bar(root, "top_bar", new Vector2(540, (TopBarBottom + 1920) / 2), new Vector2(1080, 1920 - TopBarBottom), towardsBoard: -1);
         // The bottom row stands above the ad banner along the screen's bottom edge.
-        Bar(root, "bottom_bar", new Vector2(540, 195), new Vector2(1080, 390), towardsBoard: 1);
+        Bar(root, "bottom_bar", new Vector2(540, BottomBarTop / 2), new Vector2(1080, BottomBarTop), towardsBoard: 1);
 
         var level = Ui.Label(root, "level_txt", new Vector2(615, TopRow + 10), new Vector2(330, 90), "", 60, TextWeight.Bold, Palette.Ink);
         var reward = PageKit.AmountView(root, "rewardLvl", new Vector2(615, TopRow - 72), 52, Palette.SoftInk);

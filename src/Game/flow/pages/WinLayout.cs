@@ -21,6 +21,10 @@ internal static class WinLayout
     public const string UnitName = "WinVideo";
 
     private const float WaitSeconds = 0.9f;
+
+    // The opening first leaves the solved board in sight for its celebration, then brings the card in.
+    private const float BoardSeconds = 0.5f;
+    private const float FadeSeconds = 0.25f;
     private const float HideSeconds = 0.3f;
 
     public static Win Build(GameObject canvas, RewardedAdsData ads, DebugLog log)
@@ -57,7 +61,7 @@ internal static class WinLayout
         {
             a.UseUnscaledTime = true;
             a.AddState(new AnimatorState(PageStructure.IdleState, 0f, static _ => Look.Identity with { Alpha = 0f }));
-            a.AddState(new AnimatorState(Win.WaitState, WaitSeconds, static t => Look.Identity with { Alpha = Ease.OutCubic(t / 0.25f) }));
+            a.AddState(new AnimatorState(Win.WaitState, WaitSeconds, static t => Look.Identity with { Alpha = Ease.OutCubic(((t * WaitSeconds) - BoardSeconds) / FadeSeconds) }));
             a.AddState(new AnimatorState(PageStructure.ShowState, 0f, static _ => Look.Identity));
             a.AddState(new AnimatorState(PageStructure.HideState, HideSeconds, static t => new Look(new Vector2(0, -80f * Ease.InOutCubic(t)), 1f, 0f, 1f - Ease.InOutCubic(t))));
         });

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
 
 /// <summary>
 /// Where the board stands in the world: every grid centred on the world origin, framed by its card,
@@ -16,6 +18,15 @@ public sealed class BoardPlacement : Behaviour
 
     public BoardFrame? frame;
 
+    /// <summary>The part of the screen a board is shown in, between the HUD's bars (scene value); the whole screen when unset.</summary>
+    public RectF freeArea;
+
+    /// <summary>The same while the tutorial's hint cards stand over its top (scene value); <see cref="freeArea"/> when unset.</summary>
+    public RectF tutorialArea;
+
+    /// <summary>The card of the level last laid out, in world units.</summary>
+    public RectF Card { get; private set; }
+
     /// <summary>The position of the cell in row 0, column 0 that centres a grid of <paramref name="rows"/> × <paramref name="cols"/> steps on the origin.</summary>
     public static Vector2 CentredPivot(int rows, int cols, Vector2 step) =>
         new(-(cols - 1) / 2f * step.X, -(rows - 1) / 2f * step.Y);
@@ -26,17 +37,25 @@ public sealed class BoardPlacement : Behaviour
     /// <summary>Fits the card to the grid just laid out from <paramref name="pivot"/>.</summary>
     public void Frame(Vector2 pivot, int rows, int cols, Vector2 step)
     {
+        var centre = pivot + (new Vector2(cols - 1, rows - 1) / 2f * step);
+        var grid = new Vector2(cols * MathF.Abs(step.X), rows * MathF.Abs(step.Y));
+        Card = RectF.AtPivot(centre, grid, new Vector2(0.5f));
         if (frame is null)
         {
             Log.Warning("The board has no frame: its cells stand on the bare paper.");
             return;
         }
 
-        var centre = pivot + (new Vector2(cols - 1, rows - 1) / 2f * step);
-        frame.Fit(centre, new Vector2(cols * MathF.Abs(step.X), rows * MathF.Abs(step.Y)));
+        frame.Fit(centre, grid);
+        Card = RectF.AtPivot(centre, frame.CardSize, new Vector2(0.5f));
     }
 
-    public void CentreCamera()
+    /// <summary>
+    /// Centres the camera on its bounds, then opens it on the card: zoomed to fill the free part of the
+    /// screen, or further in until the smallest of <paramref name="clues"/> reads, and placed there.
+    /// </summary>
+    /// <param name="underHints">The tutorial's hint cards stand over the top of the free part.</param>
+    public void CentreCamera(IEnumerable<TextLabel> clues, bool underHints)
     {
         if (camera is null)
         {
@@ -45,5 +64,25 @@ public sealed class BoardPlacement : Behaviour
         }
 
         camera.SetPos();
+        if (Card.Width <= 0f)
+        {
+            return;
+        }
+
+        var smallest = 0f;
+        foreach (var clue in clues)
+        {
+            var size = Engine.TextMetrics.FittedFontSize(clue);
+            smallest = smallest > 0f ? MathF.Min(smallest, size) : size;
+        }
+
+        camera.OpenOn(Card, smallest, underHints ? Area(tutorialArea, Area(freeArea, Screen)) : Area(freeArea, Screen));
     }
+
+    /// <summary>Whether the whole board is in view at the camera's zoom now; a board without a camera is taken to be.</summary>
+    public bool BoardFits => camera?.Fits(new Vector2(Card.Width, Card.Height)) ?? true;
+
+    private RectF Screen => new(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
+
+    private static RectF Area(RectF chosen, RectF otherwise) => chosen is { Width: > 0f, Height: > 0f } ? chosen : otherwise;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Nardis.Tool.ObjectPool;
 
@@ -14,7 +15,9 @@ public static class BoardSetup
     private const float Side = PlaceTemplate.DefaultSide;
 
     /// <summary>Adds the board, framed and shown by <paramref name="camera"/> (none: a board that is neither bounded nor centred).</summary>
-    public static GamePlay Add(Scene scene, IBoardCamera? camera = null)
+    /// <param name="freeArea">The part of the screen the board is shown in; the whole screen by default.</param>
+    /// <param name="tutorialArea">The same while the tutorial's hints stand over it; <paramref name="freeArea"/> by default.</param>
+    public static GamePlay Add(Scene scene, IBoardCamera? camera = null, RectF freeArea = default, RectF tutorialArea = default)
     {
         var root = scene.CreateObject(Name);
         var frame = BoardFrame.Build(scene, root);
@@ -23,11 +26,14 @@ public static class BoardSetup
         {
             p.camera = camera;
             p.frame = frame;
+            p.freeArea = freeArea;
+            p.tutorialArea = tutorialArea;
         });
         return root.AddBehaviour<GamePlay>(board =>
         {
             board.poolPlace = new ObjectPool<PlaceController> { template = template, parent = root, lengthItems = Stock };
             board.placement = placement;
+            board.celebration = root.AddBehaviour<BoardCelebration>();
             board.camera = camera;
 
             // Row 0 is the top row of a level file and the world's y points up, so rows step downwards.

@@ -6,6 +6,9 @@ public sealed partial class GamePlay
     /// <summary>The result of the last end check.</summary>
     public bool isEnd;
 
+    /// <summary>Plays over the solved board while the win page waits to come in (scene value).</summary>
+    public BoardCelebration? celebration;
+
     /// <summary>Wins the level when every letter cell shows its own letter (a board without letter cells too).</summary>
     public void ChekEnd()
     {
@@ -42,6 +45,7 @@ public sealed partial class GamePlay
         }
 
         GameManager.Win(reward, won);
+        celebration?.Play([.. LetterCells]);
         Tutorial?.End();
         PlaySound(SpecialData.Sound.Sfx.Win);
         PlaySound(SpecialData.Sound.Sfx.Win_2);

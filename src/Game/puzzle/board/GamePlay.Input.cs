@@ -104,6 +104,10 @@ public sealed partial class GamePlay
     /// <summary>Exchanges the two cells' letters; each that becomes right plays the HUD's right-letter animation.</summary>
     public void Swap(PlaceController place01, PlaceController place02)
     {
+        // Drawing only: the letters are seen to travel, while the board holds its new letters at once.
+        place01.GlideLetterFrom(place02.GameObject.Position);
+        place02.GlideLetterFrom(place01.GameObject.Position);
+
         var letter01 = place01.nowchar;
         isTrue = false;
         if (place01.SetNowValue(place02.nowchar, true))

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Nardis.system.Currency;
 
@@ -155,9 +156,11 @@ public sealed partial class GamePlay
         return wrong.Count == 0 ? null : wrong[Random.Range(0, wrong.Count)];
     }
 
+    /// <summary>Glides the camera to the cell, unless the whole board is in view: a board that fits never moves.</summary>
     private void Glide(PlaceController place)
     {
-        if (camera is not null)
+        var card = placement?.Card ?? default;
+        if (camera is not null && !camera.Fits(new Vector2(card.Width, card.Height)))
         {
             StartRoutine(camera.WatchPos(place.GameObject.Position, GlideSeconds));
         }

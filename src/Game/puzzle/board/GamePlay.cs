@@ -93,7 +93,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
         SaveData();
         resetCash = false;
-        placement?.CentreCamera();
+        placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), Tutorial is { state: < SpecialData.Tutorial.End });
         ChekEnd();
         ClearSelection();
         Tutorial?.Next(SpecialData.Tutorial.Starter);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 
@@ -26,12 +27,20 @@ public sealed partial class CameraT : Behaviour, IBoardCamera
 
     public float maxZoom = 15f;
 
+    /// <summary>The least height, in screen units, at which a board opens its smallest text (designer value; 0: no least).</summary>
+    public float readableText;
+
     /// <summary>The main camera, taken at creation; none in a scene without one.</summary>
     public Camera? cam;
 
     public bool drag { get; private set; }
 
+    // The part of the screen the board was last opened in.
+    private RectF shownIn;
+
     private bool HasBounds => min.X <= max.X && min.Y <= max.Y;
+
+    private Vector2 ScreenSize => new(Engine.Screen.Width, Engine.Screen.Height);
 
     protected override void OnCreate()
     {
@@ -69,6 +78,21 @@ public sealed partial class CameraT : Behaviour, IBoardCamera
         var centre = (min + max) / 2f;
         cam.GameObject.Position = new Vector3(centre, cam.GameObject.Position.Z);
     }
+
+    public void OpenOn(RectF board, float smallestText, RectF area)
+    {
+        shownIn = area;
+        if (cam is null)
+        {
+            return;
+        }
+
+        var view = BoardView.Opening(board, area, ScreenSize, smallestText, readableText, (minZoom, maxZoom));
+        cam.OrthographicSize = view.OrthographicSize;
+        cam.GameObject.Position = new Vector3(view.Position, cam.GameObject.Position.Z);
+    }
+
+    public bool Fits(Vector2 board) => cam is not null && BoardView.Fits(board, shownIn, ScreenSize, cam.OrthographicSize);
 
     public IEnumerator WatchPos(Vector3 position, float seconds)
     {

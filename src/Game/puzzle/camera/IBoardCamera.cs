@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Arrowswap.Engine.Rendering;
 
 /// <summary>What the board asks of the camera that shows it.</summary>
 public interface IBoardCamera
@@ -12,6 +13,16 @@ public interface IBoardCamera
 
     /// <summary>Centres the camera on its bounds, keeping its depth.</summary>
     void SetPos();
+
+    /// <summary>
+    /// Zooms and places the camera to open on a board's card (<paramref name="board"/>, in world units)
+    /// in <paramref name="area"/> of the screen (screen units), its smallest text
+    /// (<paramref name="smallestText"/>, world units) no smaller than the camera allows.
+    /// </summary>
+    void OpenOn(RectF board, float smallestText, RectF area);
+
+    /// <summary>Whether a board of <paramref name="board"/> world units fits, whole, the part of the screen it was opened in, at the zoom now.</summary>
+    bool Fits(Vector2 board);
 
     /// <summary>A routine that glides the camera to <paramref name="position"/> (its depth kept) in <paramref name="seconds"/> of game time.</summary>
     IEnumerator WatchPos(Vector3 position, float seconds);

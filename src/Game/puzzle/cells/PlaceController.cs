@@ -4,6 +4,7 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Nardis.Tool.Effect;
 using Nardis.Tool.ObjectPool;
 
 /// <summary>
@@ -39,6 +40,15 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
 
     /// <summary>The parts that pop when the cell takes its right letter.</summary>
     public LookTween[] poppedParts = [];
+
+    /// <summary>The right mark's parts among them, out of sight until a letter on its way lands.</summary>
+    public LookTween[] rightParts = [];
+
+    /// <summary>Carries the letter across from the cell it came from; only the drawing moves.</summary>
+    public LookTween? letterGlide;
+
+    /// <summary>The sparkle a right letter lands with.</summary>
+    public EffectController? sparkle;
 
     public GameObject? charRoot;
 
@@ -91,8 +101,23 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
 
     public GameObject? q2_02_leftDonw;
 
+    // A letter is on its way in: its colour and what it lands with wait for it.
+    private bool landing;
+    private bool popOnLanding;
+
     /// <summary>The letter shown is the cell's own; never for a cell that is not a letter cell.</summary>
     public bool isTrue => cell is { type: GamePlay.Type.a } letterCell && string.Equals(letterCell.Letter, nowchar, StringComparison.Ordinal);
+
+    /// <summary>The clue texts the view shows: one for a single clue, two for a cell of two.</summary>
+    public IEnumerable<TextLabel> ShownClues => (cell?.type switch
+    {
+        GamePlay.Type.q1 => [q1_txt],
+        GamePlay.Type.q2 => [q2_01_txt, q2_02_txt],
+        _ => Array.Empty<TextLabel?>(),
+    }).OfType<TextLabel>();
+
+    /// <summary>Whether the letter shown is still travelling in from the cell it came from.</summary>
+    public bool LetterInFlight => letterGlide is { IsPlaying: true };
 
     private bool IsLetterCell => cell is { type: GamePlay.Type.a };
 
@@ -112,6 +137,9 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         // A view reused from the pool may still hold the wrong mark of its last level; showing it again
         // would flash a wrong swap on a cell of the new board.
         falseObj?.SetActive(false);
+        sparkle?.Hide();
+        landing = false;
+        popOnLanding = false;
 
         cell = _cell;
         nowchar = "";
@@ -153,15 +181,48 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         {
             UpdateState(false);
         }
+        else if (isTrue && landing)
+        {
+            popOnLanding = true;
+            foreach (var part in rightParts)
+            {
+                part.Play(CellMotions.Unseen, CellMotions.AwaitSeconds);
+            }
+        }
         else if (isTrue)
         {
-            foreach (var part in poppedParts)
-            {
-                part.Play(CellMotions.Pop, CellMotions.PopSeconds);
-            }
+            Pop();
         }
 
         return isTrue;
+    }
+
+    /// <summary>Shows the letter just taken travelling in from <paramref name="from"/>, a point of the plane; what it lands with waits for it.</summary>
+    public void GlideLetterFrom(Vector3 from)
+    {
+        if (letterGlide is null)
+        {
+            return;
+        }
+
+        var offset = from - GameObject.Position;
+        letterGlide.Play(CellMotions.Glide(new Vector2(offset.X, offset.Y)), CellMotions.GlideSeconds);
+        landing = true;
+        ColourLetter();
+    }
+
+    /// <summary>Pops <paramref name="wait"/> seconds from now, as a wave passes over the board; a letter on its way pops as it lands instead.</summary>
+    public void Cheer(float wait)
+    {
+        if (landing)
+        {
+            return;
+        }
+
+        foreach (var part in poppedParts)
+        {
+            part.Play(CellMotions.After(wait, CellMotions.PopSeconds, CellMotions.Pop), wait + CellMotions.PopSeconds);
+        }
     }
 
     public void SetTrue()
@@ -200,11 +261,11 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         switch (cell?.type)
         {
             case GamePlay.Type.q1:
-                ShowMarker(SingleClueMarkers, cell.q1?.Dir);
+                FitBeside(q1_txt, ShowMarker(SingleClueMarkers, cell.q1?.Dir));
                 break;
             case GamePlay.Type.q2:
-                ShowMarker(UpperClueMarkers, cell.q2?.TopDir);
-                ShowMarker(LowerClueMarkers, cell.q2?.BottomDir);
+                FitBeside(q2_01_txt, ShowMarker(UpperClueMarkers, cell.q2?.TopDir));
+                FitBeside(q2_02_txt, ShowMarker(LowerClueMarkers, cell.q2?.BottomDir));
                 break;
         }
     }
@@ -228,6 +289,22 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
 
     public bool GetState() => GameObject.ActiveSelf;
 
+    protected override void OnFrame()
+    {
+        if (!landing || LetterInFlight)
+        {
+            return;
+        }
+
+        landing = false;
+        ColourLetter();
+        if (popOnLanding)
+        {
+            popOnLanding = false;
+            Pop();
+        }
+    }
+
     public void Hide() => GameObject.SetActive(false);
 
     private static void SetText(TextLabel? label, string? text)
@@ -238,13 +315,22 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         }
     }
 
-    private static void ShowMarker(GameObject?[] markers, string? code)
+    /// <summary>Shows the marker named <paramref name="code"/> and hides the others; the one shown, or none.</summary>
+    private static GameObject? ShowMarker(GameObject?[] markers, string? code)
     {
+        GameObject? shown = null;
         foreach (var marker in markers)
         {
-            marker?.SetActive(marker.Name == code);
+            var match = marker?.Name == code;
+            marker?.SetActive(match);
+            shown = match ? marker : shown;
         }
+
+        return shown;
     }
+
+    // The clue's text keeps clear of its arrow.
+    private static void FitBeside(TextLabel? label, GameObject? arrow) => label?.GameObject.GetBehaviour<ClueBox>()?.Beside(arrow);
 
     private void SetColliderOn(bool on)
     {
@@ -274,12 +360,25 @@ public sealed class PlaceController : Behaviour, ObjectPoolInterface
         ColourLetter();
     }
 
-    /// <summary>The selection's colour while selected, the right colour over the right mark, else the normal one.</summary>
+    /// <summary>
+    /// The selection's colour while selected, the right colour over the right mark, else the normal one; a
+    /// letter on its way keeps the normal colour, which reads over every cell it crosses.
+    /// </summary>
     private void ColourLetter()
     {
         if (char_txt is not null)
         {
-            char_txt.Color = selectedObj is { ActiveSelf: true } ? SelectClr : trueObj is { ActiveSelf: true } ? rightClr : normalClr;
+            char_txt.Color = selectedObj is { ActiveSelf: true } ? SelectClr : trueObj is { ActiveSelf: true } && !landing ? rightClr : normalClr;
         }
+    }
+
+    private void Pop()
+    {
+        foreach (var part in poppedParts)
+        {
+            part.Play(CellMotions.Pop, CellMotions.PopSeconds);
+        }
+
+        sparkle?.Show(new Vector2(GameObject.Position.X, GameObject.Position.Y));
     }
 }

@@ -4,6 +4,7 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Nardis.Tool.Effect;
 
 /// <summary>
 /// Builds the cell view template the board's pool copies: a printed arrow-word square of
@@ -23,6 +24,17 @@ public static class PlaceTemplate
     private const int ArrowOrder = 6;
 
     private const int Pixels = 128;
+
+    private const float SparkleSeconds = 0.5f;
+
+    /// <summary>An arrow's square, in cells; it stands centred on its edge, half in the cell.</summary>
+    private const float ArrowSize = 0.3f;
+
+    /// <summary>How far the tail of a line's last letter may run past the text's box, in cells.</summary>
+    private const float TailRoom = 0.04f;
+
+    /// <summary>Paper kept between a clue's text and its cell's edges, in cells.</summary>
+    private const float CluePadding = 0.04f;
 
     private static readonly Color Ink = Color.FromHex("#2E3A46");
     private static readonly Color SelectedFill = Color.FromHex("#FFC857");
@@ -53,7 +65,7 @@ public static class PlaceTemplate
 
         var right = scene.CreateObject("true", root);
         var rightFill = Sprite(scene, right, "fill", Square(RightFill, RightBorder, 4f), new Vector2(faceSize), Vector2.Zero, MarkOrder);
-        var check = Sprite(scene, right, "check", new Sprite(SpriteArt.Check, 64, 64) { Fill = Color.White }, new Vector2(side * 0.26f), new Vector2(-side * 0.32f, side * 0.32f), CheckOrder);
+        var check = Sprite(scene, right, "check", new Sprite(SpriteArt.Check, 64, 64) { Fill = Color.White }, new Vector2(side * 0.2f), new Vector2(-side * 0.36f, side * 0.36f), CheckOrder);
         view.trueObj = right;
         right.SetActive(false);
 
@@ -62,7 +74,12 @@ public static class PlaceTemplate
         view.charRoot = charRoot;
         view.char_txt = Text(scene, charRoot, "char_txt", new Vector2(side), Vector2.Zero, side * 0.6f, TextWeight.Bold, lines: 1);
         view.char_txt.Color = view.normalClr;
-        view.poppedParts = [faceTween, rightFill.AddBehaviour<LookTween>(), check.AddBehaviour<LookTween>(), charTween];
+        view.letterGlide = view.char_txt.GameObject.AddBehaviour<LookTween>();
+        view.rightParts = [rightFill.AddBehaviour<LookTween>(), check.AddBehaviour<LookTween>()];
+        view.poppedParts = [faceTween, .. view.rightParts, charTween];
+
+        view.sparkle = FillBottleEffect.BuildSparkle(scene, root, side, SparkleSeconds);
+        view.sparkle.GameObject.SetActive(false);
 
         var wrong = Sprite(scene, root, "false", Square(WrongFlash, Color.Transparent, 0f), new Vector2(faceSize), Vector2.Zero, FlashOrder);
         var flashTween = wrong.AddBehaviour<LookTween>();
@@ -72,6 +89,7 @@ public static class PlaceTemplate
             w.reach = side * 0.06f;
             w.flash = wrong.GetBehaviour<SpriteRenderer>();
             w.flashTween = flashTween;
+            w.arrival = view.letterGlide;
         });
         view.falseObj = wrong;
         wrong.SetActive(false);
@@ -86,7 +104,8 @@ public static class PlaceTemplate
         var h = side / 2f;
         var group = scene.CreateObject("q1", view.GameObject);
         view.q1Root = group;
-        view.q1_txt = Text(scene, group, "q1_txt", new Vector2(side * 0.74f, side * 0.7f), Vector2.Zero, side * 0.19f, TextWeight.Medium, lines: 2);
+        var inner = h - (side * CluePadding);
+        view.q1_txt = Clue(scene, group, "q1_txt", new RectF(-inner, -inner, 2f * inner, 2f * inner), side, side * 0.19f);
         view.q1_down = Arrow(scene, group, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
         view.q1_left = Arrow(scene, group, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, 0f), side);
         view.q1_leftDonw = Arrow(scene, group, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, 0f), side);
@@ -102,18 +121,23 @@ public static class PlaceTemplate
         var q = side / 4f;
         var group = scene.CreateObject("q2", view.GameObject);
         view.q2Root = group;
-        Sprite(scene, group, "line", Square(Ink, Color.Transparent, 0f), new Vector2(side * 0.97f, side * 0.02f), Vector2.Zero, MarkOrder);
-        var textSize = new Vector2(side * 0.74f, side * 0.4f);
+        var line = side * 0.02f;
+        Sprite(scene, group, "line", Square(Ink, Color.Transparent, 0f), new Vector2(side * 0.97f, line), Vector2.Zero, MarkOrder);
+
+        // Each half from just clear of the dividing line to the cell's padding.
+        var inner = h - (side * CluePadding);
+        var fromLine = line / 2f + (side * CluePadding * 0.5f);
+        var half = inner - fromLine;
 
         var top = scene.CreateObject("q2_01", group);
-        view.q2_01_txt = Text(scene, top, "q2_01_txt", textSize, new Vector2(0f, q), side * 0.16f, TextWeight.Medium, lines: 2);
+        view.q2_01_txt = Clue(scene, top, "q2_01_txt", new RectF(-inner, fromLine, 2f * inner, half), side, side * 0.16f);
         view.q2_01_left = Arrow(scene, top, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, q), side);
         view.q2_01_upLeft = Arrow(scene, top, ArrowCodes.upLeft, SpriteArt.ArrowUpLeft, new Vector2(0f, h), side);
         view.q2_01_rigthDown = Arrow(scene, top, ArrowCodes.rigthDown, SpriteArt.ArrowRightDown, new Vector2(h, q), side);
         view.q2_01_leftDonw = Arrow(scene, top, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, q), side);
 
         var bottom = scene.CreateObject("q2_02", group);
-        view.q2_02_txt = Text(scene, bottom, "q2_02_txt", textSize, new Vector2(0f, -q), side * 0.16f, TextWeight.Medium, lines: 2);
+        view.q2_02_txt = Clue(scene, bottom, "q2_02_txt", new RectF(-inner, -inner, 2f * inner, half), side, side * 0.16f);
         view.q2_02_left = Arrow(scene, bottom, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, -q), side);
         view.q2_02_down = Arrow(scene, bottom, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
         view.q2_02_downLeft = Arrow(scene, bottom, ArrowCodes.downLeft, SpriteArt.ArrowDownLeft, new Vector2(0f, -h), side);
@@ -141,9 +165,26 @@ public static class PlaceTemplate
     /// <summary>A marker named by its arrow code, centred on the edge that faces its answer.</summary>
     private static GameObject Arrow(Scene scene, GameObject parent, string code, string art, Vector2 at, float side)
     {
-        var marker = Sprite(scene, parent, code, new Sprite(art, 64, 64) { Fill = Ink }, new Vector2(side * 0.3f), at, ArrowOrder);
+        var marker = Sprite(scene, parent, code, new Sprite(art, 64, 64) { Fill = Ink }, new Vector2(side * ArrowSize), at, ArrowOrder);
         marker.SetActive(false);
         return marker;
+    }
+
+    /// <summary>A clue's text in its part of the cell, fitted beside its arrow when the cell is shown.</summary>
+    private static TextLabel Clue(Scene scene, GameObject parent, string name, RectF area, float side, float fontSize)
+    {
+        var label = Text(scene, parent, name, new Vector2(area.Width, area.Height), area.Center, fontSize, TextWeight.Medium, lines: 2);
+        label.GameObject.AddBehaviour<ClueBox>(b =>
+        {
+            b.area = area;
+            b.edge = side / 2f;
+
+            // The half of an arrow's square that lies inside the cell.
+            b.reach = side * ArrowSize / 2f;
+            b.sideReach = side * ((ArrowSize / 2f) + TailRoom);
+            b.label = label;
+        });
+        return label;
     }
 
     private static TextLabel Text(Scene scene, GameObject parent, string name, Vector2 size, Vector2 at, float fontSize, TextWeight weight, int lines)

@@ -4,7 +4,8 @@ using Arrowswap.Engine.Scenes;
 
 /// <summary>
 /// The wrong-letter effect: each time its object is activated, the cell shakes and a red flash fades
-/// over it. Once played it rests out of sight until the next activation.
+/// over it, once the letter the cell was just given has landed. Once played it rests out of sight
+/// until the next activation.
 /// </summary>
 public sealed class WrongEffect : Behaviour
 {
@@ -18,7 +19,50 @@ public sealed class WrongEffect : Behaviour
 
     public LookTween? flashTween;
 
+    /// <summary>Carries the cell's new letter in; the effect waits while it plays.</summary>
+    public LookTween? arrival;
+
+    private bool waiting;
+
     protected override void OnEnabled()
+    {
+        waiting = arrival is { IsPlaying: true };
+        if (waiting)
+        {
+            if (flash is not null)
+            {
+                flash.Enabled = false;
+            }
+
+            return;
+        }
+
+        Play();
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting && arrival is not { IsPlaying: true })
+        {
+            waiting = false;
+            Play();
+        }
+        else if (flash is { Enabled: true } && flashTween is not { IsPlaying: true })
+        {
+            flash.Enabled = false;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        waiting = false;
+        foreach (var part in shaken)
+        {
+            part.Stop();
+        }
+    }
+
+    private void Play()
     {
         var shake = CellMotions.Shake(reach);
         foreach (var part in shaken)
@@ -32,21 +76,5 @@ public sealed class WrongEffect : Behaviour
         }
 
         flashTween?.Play(CellMotions.Flash, CellMotions.FlashSeconds);
-    }
-
-    protected override void OnFrame()
-    {
-        if (flash is { Enabled: true } && flashTween is not { IsPlaying: true })
-        {
-            flash.Enabled = false;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        foreach (var part in shaken)
-        {
-            part.Stop();
-        }
     }
 }

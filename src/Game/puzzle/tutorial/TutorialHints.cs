@@ -23,6 +23,9 @@ internal static class TutorialHints
     private static readonly Vector2 CardCentre = new(540f, 1470f);
     private static readonly Vector2 CardSize = new(1000f, 210f);
 
+    /// <summary>The lower edge of the cards, in screen units: a board shown while they are up stays below it.</summary>
+    public static float Bottom => CardCentre.Y - (CardSize.Y / 2f);
+
     public static void Build(GameObject layer)
     {
         foreach (var (step, title, body) in Cards)

@@ -14,11 +14,15 @@ public sealed class ParticleBurst : Behaviour
     private const float PopPart = 0.18f;
     private const float FadeFrom = 0.6f;
     private const float FlashPart = 0.45f;
+    private const float GoldenAngle = 2.3999632f;
 
     public float duration = 0.9f;
 
     /// <summary>How far the furthest piece travels, in its parent's units.</summary>
     public float distance = 1.6f;
+
+    /// <summary>How far from the centre the pieces start, in the same units: a ring rather than a burst from a point.</summary>
+    public float start;
 
     public GameObject[] pieces = [];
 
@@ -31,10 +35,13 @@ public sealed class ParticleBurst : Behaviour
 
     public bool IsPlaying => playing;
 
-    /// <summary>Starts the burst over, its pieces spread from a fresh random turn.</summary>
+    /// <summary>
+    /// Starts the burst over, its pieces spread from a turn a golden angle past the last one's: bursts
+    /// look different without drawing on the game's random source, whose draws deal the letters.
+    /// </summary>
     public void Play()
     {
-        turn = Random.Range(0f, MathF.Tau);
+        turn = (turn + GoldenAngle) % MathF.Tau;
         elapsed = 0f;
         playing = true;
         Pose(0f);
@@ -74,7 +81,7 @@ public sealed class ParticleBurst : Behaviour
             var angle = turn + (i * sector) + ((Scatter(i) - 0.5f) * sector * 0.6f);
             var reach = distance * (0.55f + (0.45f * Scatter(i + 31)));
             var drop = 0.3f * distance * t * t;
-            var offset = (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach * Ease.OutCubic(t)) - new Vector2(0f, drop);
+            var offset = (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (start + (reach * Ease.OutCubic(t)))) - new Vector2(0f, drop);
             var scale = t < PopPart ? 0.3f + (0.9f * Ease.OutBack(t / PopPart)) : 1.2f - (0.6f * (t - PopPart) / (1f - PopPart));
             var spin = (Scatter(i + 7) - 0.5f) * 540f * t;
             var alpha = t < FadeFrom ? 1f : 1f - ((t - FadeFrom) / (1f - FadeFrom));
@@ -102,7 +109,7 @@ public sealed class ParticleBurst : Behaviour
         }
     }
 
-    // The same spread for a piece in every burst; only the turn of the whole burst is random.
+    // The same spread for a piece in every burst; only the turn of the whole burst changes.
     private static float Scatter(int index)
     {
         var x = MathF.Sin((index * 12.9898f) + 78.233f) * 43758.547f;

@@ -41,12 +41,26 @@ public class BoardPlacementTests
         Assert.InRange(Math.Max(sprite.Width, sprite.Height), 1, 512);
         Assert.True(frame.shadow!.SortingOrder < frame.card.SortingOrder && frame.card.SortingOrder < frame.grid.SortingOrder && frame.grid.SortingOrder < 0);
 
-        Assert.Equal(new Vector3(0f, 0f, -10f), host.Engine.Scene.FindFirst<Camera>()!.GameObject.Position);
+        // On the whole screen of this scene, a board that fits is centred; one too wide opens on its right edge, and
+        // also on its top edge when too tall.
+        var lens = host.Engine.Scene.FindFirst<Camera>()!;
+        var shown = BoardViewTests.Shown(lens, board.placement.Card);
+        if (board.placement.BoardFits)
+        {
+            Assert.Equal(new Vector3(0f, 0f, -10f), lens.GameObject.Position);
+        }
+        else
+        {
+            Assert.Equal(1080f, shown.Right, 2);
+            Assert.Equal(shown.Height > 1920f ? 1920f : 960f, shown.Height > 1920f ? shown.Top : shown.Center.Y, 2);
+        }
+
+        Assert.Equal(rows <= 5, board.placement.BoardFits);
         Assert.DoesNotContain(host.Log.Warnings, line => line.StartsWith("The board has no", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void After_a_large_level_a_small_one_keeps_the_large_bounds_the_camera_s_zoom_and_is_centred_with_a_card_of_its_own()
+    public void After_a_large_level_a_small_one_keeps_the_large_bounds_and_opens_centred_at_its_own_zoom_with_a_card_of_its_own()
     {
         using var levels = new BoardScene(("large.xml", Grids.Level(12, 12)), ("small.xml", Grids.Level(5, 5))) { WithCamera = true };
         using var host = new GameHost(levels.Build);
@@ -66,7 +80,8 @@ public class BoardPlacementTests
         Assert.Equal("small.xml", board.levelData!.name);
         Assert.Equal(large, (camera.min, camera.max));
         Assert.Equal(new Vector3(0f, 0f, -10f), eye.Position);
-        Assert.Equal(2.5f, camera.cam.OrthographicSize);
+        Assert.NotEqual(2.5f, camera.cam.OrthographicSize);
+        Assert.True(board.placement!.BoardFits);
         Assert.Equal(new Vector2((5 * Side) + (2f * board.placement!.frame!.padding)), board.placement.frame.CardSize);
         Assert.Equal(new Vector3(-2f * Side, 2f * Side, 0f), board.activePlace[0].GameObject.Position);
     }

@@ -94,7 +94,7 @@ public class CameraMouseTests
                 Probe = area.AddBehaviour<DragProbe>();
             });
             Host.Frames(1);
-            Camera = CameraTouchTests.Camera(Host);
+            Camera = FromTheMiddle(CameraTouchTests.Camera(Host));
         }
 
         public GameHost Host { get; }
