@@ -41,6 +41,11 @@ public sealed class DataFolder : IDisposable
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             AppFolderName);
 
+    // .NET reports a lock another process holds with the system's own code: EWOULDBLOCK on Linux (11) and
+    // macOS (35), a sharing violation on Windows. Anything else (a read-only disk, a broken link) is no other copy.
+    private static bool HeldElsewhere(IOException failure) =>
+        failure.GetType() == typeof(IOException) && failure.HResult is 11 or 35 or unchecked((int)0x80070020);
+
     // The base directory rules ask to ignore a relative XDG_DATA_HOME.
     internal static string XdgRoot(string? xdgDataHome, string home) => Path.Combine(
         xdgDataHome is { Length: > 0 } && Path.IsPathRooted(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share"),
@@ -75,13 +80,13 @@ public sealed class DataFolder : IDisposable
             lockFile = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return true;
         }
-        catch (IOException failure)
+        catch (IOException failure) when (HeldElsewhere(failure))
         {
             message = $"Another copy of Arrowswap is already using the data folder {Root}. Close it first, or start "
                 + $"this one with --data-dir pointing at another folder. ({failure.Message})";
             return false;
         }
-        catch (UnauthorizedAccessException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             message = $"The data folder {Root} could not be locked ({failure.Message}).";
             return false;

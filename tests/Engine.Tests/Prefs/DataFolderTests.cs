@@ -44,6 +44,17 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_cannot_be_made_is_told_apart_from_another_copy_holding_it()
+    {
+        // A link into nowhere fails the way a read-only disk does: the file cannot be made, nobody holds it.
+        File.CreateSymbolicLink(Path.Combine(temp.Path, "arrowswap.lock"), Path.Combine(temp.Path, "gone", "arrowswap.lock"));
+        using var data = new DataFolder(temp.Path);
+
+        Assert.False(data.TryAcquire(out var message));
+        Assert.StartsWith($"The data folder {temp.Path} could not be locked (", message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_held_by_another_process_is_refused_and_freed_when_that_process_is_killed()
     {
         using var holder = ToolsProcess.Start(["prefs", "soak", "--data-dir", temp.Path, "--count", "100000000"]);
