@@ -122,11 +122,18 @@ public class BoardMotionTests
         var cells = LetterCells(table.Board);
         var popped = new Dictionary<PlaceController, int>();
         var cardSeen = new List<float>();
+        var stars = Enumerable.Range(0, 3).Select(k => card.Find("card/star_" + k)!).ToList();
+        var starsFrom = new int?[stars.Count];
         var burst = false;
         for (var frame = 1; !page.main_obj!.ActiveSelf && frame < 120; frame++)
         {
             table.Host.Frames(1);
             cardSeen.Add(card.Look.Alpha);
+            for (var k = 0; k < stars.Count; k++)
+            {
+                starsFrom[k] ??= stars[k].Look.Alpha > 0f ? frame : null;
+            }
+
             burst |= ((EffectManager)effect!).items[0].pool.Items.Any(item => item.GetState());
             foreach (var cell in cells.Where(cell => !popped.ContainsKey(cell) && cell.face!.GameObject.Look.Scale > 1.02f))
             {
@@ -144,6 +151,11 @@ public class BoardMotionTests
         Assert.True(popped.Values.Max() < cardFrom, $"the card comes in on frame {cardFrom}, before the last cell pops on frame {popped.Values.Max()}");
         Assert.InRange(cardSeen.Count, 54, 56);
         Assert.Equal(1f, cardSeen[^2], 2);
+
+        // The stars come in one after another once the card does, where they can be seen, and stand whole at the reveal.
+        Assert.All(starsFrom, from => Assert.True(from >= cardFrom, $"a star comes in on frame {from}, before the card on frame {cardFrom}"));
+        Assert.True(starsFrom[0] < starsFrom[2], "the stars do not come in one after another");
+        Assert.All(stars, star => Assert.Equal(1f, star.Look.Alpha, 2));
     }
 
     private static Vector2 Plane(PlaceController view) => new(view.GameObject.Position.X, view.GameObject.Position.Y);

@@ -79,7 +79,7 @@ internal static class WinLayout
         });
     }
 
-    /// <summary>Three gold stars, the middle one larger and higher, the outer ones fading in a little later.</summary>
+    /// <summary>Three gold stars, the middle one larger and higher, fading in one after another as the card comes in.</summary>
     private static void Stars(GameObject card, Vector2 at)
     {
         (float X, float Y, float Size)[] stars = [(190, -30, 140), (0, 10, 190), (-190, -30, 140)];
@@ -87,12 +87,12 @@ internal static class WinLayout
         {
             var (x, y, size) = stars[k];
             var star = Ui.Icon(card, "star_" + k, at + new Vector2(x, y), SpriteArt.Star, size, Palette.Gold).GameObject;
-            var delay = 0.12f * k;
             star.AddBehaviour<LookTween>();
             star.AddBehaviour<Nardis.Tool.UI.AppearMotion>(m =>
             {
-                m.seconds = 0.3f + delay;
-                m.fadePart = 1f;
+                m.delay = BoardSeconds + (0.07f * k);
+                m.seconds = 0.25f;
+                m.rise = 30f;
             });
         }
     }
