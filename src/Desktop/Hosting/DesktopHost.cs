@@ -22,6 +22,9 @@ internal static class DesktopHost
     /// <summary>The run went to its end, but the picture <c>--screenshot</c> asked for was not written.</summary>
     public const int ScreenshotNotWritten = 5;
 
+    /// <summary>No X server answers, so no window can open.</summary>
+    public const int NoDisplay = 6;
+
     /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> asks for, over the loaded scene.</param>
     public static int Run(CommandLine options, Action<Scene> buildScene, Func<Scene, IAutomaticPlayer>? autoplay = null)
     {
@@ -32,6 +35,7 @@ internal static class DesktopHost
         var requested = new WindowSize(options.WindowWidth, options.WindowHeight);
         var screen = Task.Run(X11Screen.Size);
         WindowSize Opening() => screen.GetAwaiter().GetResult() is { } fits ? requested.Within(fits) : requested;
+        bool HasDisplay() => !OperatingSystem.IsLinux() || screen.GetAwaiter().GetResult() is not null;
 
         using var folder = DataFolder.FromCommandLine(options.DataDir);
         if (!folder.TryAcquire(out var refusal))
@@ -47,7 +51,7 @@ internal static class DesktopHost
         // The engine and its first scene are built on the pool while the window opens; a start that is
         // going to refuse (a bad input script, no fonts) builds nothing.
         var loadingScript = Task.Run(() => LoadScript(options.Script, startup.Log));
-        bool CanStart() => (options.Script is null || loadingScript.GetAwaiter().GetResult() is not null) && startup.Fonts is not null;
+        bool CanStart() => (options.Script is null || loadingScript.GetAwaiter().GetResult() is not null) && startup.Fonts is not null && HasDisplay();
 
         // Made on the pool with the engine, which then draws the first frame's pictures into the atlas
         // at the size the window opens with; the fonts are there, as the engine is built only then.
@@ -72,6 +76,12 @@ internal static class DesktopHost
             },
             buildScene,
             PrepareFirstFrame);
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("No X display answers, so the game's window cannot open: start it from a desktop session, or under xvfb-run.");
+            return NoDisplay;
+        }
+
         var windowSize = Opening();
         using var window = new GameWindow(windowSize.Width, windowSize.Height);
         StartScreen.Present();

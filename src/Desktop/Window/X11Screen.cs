@@ -9,6 +9,9 @@ namespace Arrowswap.Desktop.Window;
 /// </summary>
 internal static partial class X11Screen
 {
+    /// <summary>Whether a window can open at all: raylib's window library fails without an X server, and raylib then crashes the process.</summary>
+    public static bool IsReachable() => !OperatingSystem.IsLinux() || Size() is not null;
+
     public static WindowSize? Size()
     {
         if (!OperatingSystem.IsLinux())

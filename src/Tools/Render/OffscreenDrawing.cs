@@ -23,7 +23,7 @@ internal static class OffscreenDrawing
     /// </summary>
     public static byte[]? Draw(GameEngine engine, int width, int height, FontSet fonts, DebugLog log, out string? problem)
     {
-        if (!X11Display.IsReachable())
+        if (!X11Screen.IsReachable())
         {
             problem = NoWindow;
             return null;

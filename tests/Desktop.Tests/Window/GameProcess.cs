@@ -46,7 +46,12 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(string scratch, params string[] args) => StartWithSound(scratch, soundConfig: null, args);
 
     /// <param name="soundConfig">The ALSA configuration the game sees; null keeps the suite's, or a null device.</param>
-    public static GameProcess StartWithSound(string scratch, string? soundConfig, params string[] args)
+    public static GameProcess StartWithSound(string scratch, string? soundConfig, params string[] args) => Start(scratch, soundConfig, display: null, args);
+
+    /// <param name="display">The X display the game is told to open its window on.</param>
+    public static GameProcess StartOnDisplay(string scratch, string display, params string[] args) => Start(scratch, soundConfig: null, display, args);
+
+    private static GameProcess Start(string scratch, string? soundConfig, string? display, string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -61,6 +66,10 @@ internal sealed class GameProcess : IDisposable
             $"The game's fonts were not copied to {fonts}.");
 
         var start = DotnetChild.StartInfo(GameAssembly, args);
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
 
         // No sound card on a test machine: a null device keeps the run quiet and the audio path alive.
         if (soundConfig is not null)

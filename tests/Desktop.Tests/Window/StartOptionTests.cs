@@ -52,4 +52,14 @@ public sealed class StartOptionTests : IDisposable
         Assert.Equal((width, height), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: the game is not drawn");
     }
+
+    [Fact]
+    public void With_no_display_to_open_on_the_game_says_so_and_exits_with_code_6_instead_of_crashing()
+    {
+        using var game = GameProcess.StartOnDisplay(scratch, ":4711", "--frames", "5", "--data-dir", Path.Combine(scratch, "no-display-data"));
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 6, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("No X display answers, so the game's window cannot open", game.Output, StringComparison.Ordinal);
+    }
 }
