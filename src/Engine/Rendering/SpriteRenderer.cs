@@ -6,6 +6,8 @@ namespace Arrowswap.Engine.Rendering;
 /// <summary>A sprite drawn in the world through the main camera, centred on its object.</summary>
 public sealed class SpriteRenderer : Behaviour
 {
+    private int sortingOrder;
+
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -14,5 +16,18 @@ public sealed class SpriteRenderer : Behaviour
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <summary>Higher orders draw over lower ones; equal orders keep hierarchy order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value)
+            {
+                return;
+            }
+
+            sortingOrder = value;
+            GameObject.Scene.StructureChanged();
+        }
+    }
 }

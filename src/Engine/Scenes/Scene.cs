@@ -26,6 +26,14 @@ public sealed partial class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>
+    /// Changes whenever what the scene shows, or the order it is drawn in, may have changed: objects
+    /// and behaviours added, removed, moved in the hierarchy or among their siblings, activated,
+    /// deactivated, enabled or disabled, and sorting orders set. Lists walked from the hierarchy
+    /// are kept until it changes.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
     /// <summary>True while the scene builder runs: creation hooks wait until it has returned.</summary>
     public bool IsLoading => loading;
 
@@ -37,6 +45,7 @@ public sealed partial class Scene
         if (parent is null)
         {
             roots.Add(created);
+            StructureChanged();
         }
         else
         {
@@ -155,6 +164,8 @@ public sealed partial class Scene
 
     internal void RemoveRoot(GameObject root) => roots.Remove(root);
 
+    internal void StructureChanged() => StructureVersion++;
+
     internal void OnBehaviourAdded(Behaviour behaviour)
     {
         behaviours.Add(behaviour);
@@ -187,6 +198,7 @@ public sealed partial class Scene
         if (shouldLive && !behaviour.Live)
         {
             behaviour.Live = true;
+            StructureChanged();
             if (!behaviour.Started)
             {
                 pendingStart.Add(behaviour);
@@ -197,6 +209,7 @@ public sealed partial class Scene
         else if (!shouldLive && behaviour.Live)
         {
             behaviour.Live = false;
+            StructureChanged();
             Invoke(behaviour, static b => b.OnDisabled(), "OnDisabled");
         }
     }
