@@ -69,27 +69,34 @@ internal static class FrameBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        var desktopTimes = new double[Blocks * framesPerBlock];
-        var limitTimes = new double[Blocks * framesPerBlock];
+        var measured = Blocks * framesPerBlock;
+        var desktopTimes = new FrameTimes(measured);
+        var limitTimes = new FrameTimes(measured);
+        var phases = new DesktopPhases(measured);
+        board.Phases = phases;
         long desktopBytes = 0;
         long limitBytes = 0;
         for (var block = 0; block < Blocks; block++)
         {
             var at = block * framesPerBlock;
-            desktopBytes += Time(board.Desktop, desktopTimes.AsSpan(at, framesPerBlock));
-            limitBytes += Time(board.Limit, limitTimes.AsSpan(at, framesPerBlock));
+            desktopBytes += Time(board.Desktop, desktopTimes.Slice(at, framesPerBlock));
+            limitBytes += Time(board.Limit, limitTimes.Slice(at, framesPerBlock));
         }
 
-        var desktop = FrameStats.Of(desktopTimes);
-        var limit = FrameStats.Of(limitTimes);
+        board.Phases = null;
+        var desktop = FrameStats.Of(desktopTimes.Wall);
+        var limit = FrameStats.Of(limitTimes.Wall);
         var ratio = desktop.Median / limit.Median;
-        var measured = desktopTimes.Length;
+        var desktopCpu = FrameStats.Of(desktopTimes.MainThread);
+        var limitCpu = FrameStats.Of(limitTimes.MainThread);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
             Frame benchmark, scene {scene.Name}: {scene.Description}, in a {WindowWidth}x{WindowHeight} window; {quads} quads a frame
             {Blocks} alternating blocks of {framesPerBlock} frames each kind, after {WarmUpFrames} warm-up frames each
             desktop frame: median {desktop.Median:F2} ms, p95 {desktop.P95:F2} ms, {(double)desktopBytes / measured:F1} B allocated a frame
             limit frame:   median {limit.Median:F2} ms, p95 {limit.P95:F2} ms, {(double)limitBytes / measured:F1} B allocated a frame
             ratio desktop/limit (medians): {ratio:F2}x; goal at most {GoalRatio:F1}x: {(ratio <= GoalRatio ? "met" : "missed")}
+            main thread's processor time a frame (medians): desktop {desktopCpu.Median:F3} ms, limit {limitCpu.Median:F3} ms, ratio {desktopCpu.Median / limitCpu.Median:F2}x
+              desktop parts: engine tick {Median(phases.Tick):F3} ms, scene renderer {Median(phases.Draw):F3} ms, present {Median(phases.Present):F3} ms, end of frame {Median(phases.EndOfFrame):F3} ms
             """));
         if (quads != expectedQuads)
         {
@@ -97,19 +104,26 @@ internal static class FrameBenchmark
         }
     }
 
-    /// <summary>Times each frame, from before it begins drawing to after it is presented; answers the bytes allocated.</summary>
-    private static long Time(Action frame, Span<double> milliseconds)
+    /// <summary>
+    /// Times each frame, from before it begins drawing to after it is presented, in wall time and in the
+    /// main thread's processor time; answers the bytes allocated.
+    /// </summary>
+    private static long Time(Action frame, FrameTimes times)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < milliseconds.Length; i++)
+        for (var i = 0; i < times.Wall.Length; i++)
         {
+            var cpu = ThreadCpuClock.Milliseconds();
             var start = Stopwatch.GetTimestamp();
             frame();
-            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Wall[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.MainThread[i] = ThreadCpuClock.Milliseconds() - cpu;
         }
 
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    private static double Median(double[] milliseconds) => FrameStats.Of(milliseconds).Median;
 
     private static void Repeat(Action frame, int count)
     {
