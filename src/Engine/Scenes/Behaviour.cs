@@ -13,8 +13,10 @@ namespace Arrowswap.Engine.Scenes;
 /// Game logic attached to a scene object. The engine calls the hooks below at set moments; a
 /// behaviour overrides the ones it needs. Hooks that throw are logged and the frame goes on.
 /// </summary>
-// Copies of a template clone every field, so the fields of every behaviour class stay reachable.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+// Copies of a template clone every field, so the fields of every behaviour class stay reachable; the
+// frame loop asks which hooks a class overrides, so its non-public methods do too.
+[DynamicallyAccessedMembers(
+    DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour
 {
     private bool enabled = true;

@@ -13,6 +13,7 @@ public sealed partial class Scene
     private readonly List<Behaviour> destroyBehaviours = [];
     private readonly Stack<List<Behaviour>> spareLists = new();
     private readonly ObjectCopier copier = new();
+    private readonly FrameHooks frameHooks = new();
     private Action<Scene>? builder;
     private bool loading;
     private bool reloadRequested;
@@ -169,6 +170,7 @@ public sealed partial class Scene
     internal void OnBehaviourAdded(Behaviour behaviour)
     {
         behaviours.Add(behaviour);
+        frameHooks.Add(behaviour);
         if (loading)
         {
             loadQueue.Add(behaviour);
@@ -255,12 +257,19 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Calls a frame hook on every live, started behaviour whose class overrides it.</summary>
+    internal void Dispatch(EveryFrame frameHook, Action<Behaviour> hook, string hookName) =>
+        Dispatch(frameHooks.Listeners(frameHook), hook, hookName, startedOnly: true);
+
     /// <summary>Calls a hook on every live behaviour; frame hooks wait for the behaviour's start.</summary>
-    internal void Dispatch(Action<Behaviour> hook, string hookName, bool startedOnly)
+    internal void Dispatch(Action<Behaviour> hook, string hookName, bool startedOnly) =>
+        Dispatch(behaviours, hook, hookName, startedOnly);
+
+    private void Dispatch(List<Behaviour> listeners, Action<Behaviour> hook, string hookName, bool startedOnly)
     {
         // A hook may add or destroy behaviours, or dispatch again (quitting from a frame hook).
         var snapshot = RentList();
-        snapshot.AddRange(behaviours);
+        snapshot.AddRange(listeners);
         for (var i = 0; i < snapshot.Count; i++)
         {
             var behaviour = snapshot[i];
@@ -306,6 +315,11 @@ public sealed partial class Scene
 
     private void FlushDestroyed()
     {
+        if (destroyObjects.Count == 0 && destroyBehaviours.Count == 0)
+        {
+            return;
+        }
+
         while (destroyObjects.Count > 0 || destroyBehaviours.Count > 0)
         {
             var doomed = RentList();
@@ -328,6 +342,7 @@ public sealed partial class Scene
         }
 
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        frameHooks.RemoveDestroyed();
     }
 
     private void FinishDestroy(Behaviour behaviour)
