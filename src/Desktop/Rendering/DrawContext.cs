@@ -102,10 +102,11 @@ internal sealed class DrawContext(AtlasTexture atlas, SpriteCache sprites, TextC
         return true;
     }
 
-    /// <summary>The element's rectangle in the window; <paramref name="pixelsPerUnit"/> sizes its text.</summary>
-    public Rectangle ElementRect(UiElement element, bool inWorld, out float pixelsPerUnit)
+    /// <summary>The element's rectangle in the window and its colour; <paramref name="pixelsPerUnit"/> sizes its text.</summary>
+    public Rectangle ElementRect(UiElement element, bool inWorld, out float pixelsPerUnit, out Raylib_cs.Color tint)
     {
-        var bounds = element.DrawBounds;
+        var bounds = element.DrawBounds(out var color);
+        tint = ToRaylib(color);
         if (!inWorld)
         {
             pixelsPerUnit = Box.Scale;

@@ -30,7 +30,7 @@ internal sealed class ImageItem(Image image) : DrawItem
             return true;
         }
 
-        var rect = context.ElementRect(image, InWorld, out _);
+        var rect = context.ElementRect(image, InWorld, out _, out var tint);
         var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
         if (fill < 1f)
         {
@@ -52,7 +52,7 @@ internal sealed class ImageItem(Image image) : DrawItem
         var origin = new Vector2(rect.Width * pivot.X, rect.Height * (1f - pivot.Y));
         var rotation = image.GameObject.Rotation + image.GameObject.Look.Rotation;
         var dest = new Rectangle(rect.X + origin.X, rect.Y + origin.Y, rect.Width, rect.Height);
-        Quad = new Quad(default, source, dest, origin, -rotation, DrawContext.ToRaylib(image.DrawColor));
+        Quad = new Quad(default, source, dest, origin, -rotation, tint);
         Shown = true;
         return true;
     }

@@ -19,7 +19,7 @@ internal sealed class LabelItem(TextLabel label) : DrawItem
             return true;
         }
 
-        var rect = context.ElementRect(label, InWorld, out var pixelsPerUnit);
+        var rect = context.ElementRect(label, InWorld, out var pixelsPerUnit, out var tint);
         var request = Request(rect, pixelsPerUnit, out var fit);
         if (!context.TryFindText(ref lookup, request, fit, out var text))
         {
@@ -43,7 +43,7 @@ internal sealed class LabelItem(TextLabel label) : DrawItem
         // Whole pixels: the string was rasterised at the size it is shown.
         var dest = new Rectangle(MathF.Round(left) + text.OffsetX, MathF.Round(top) + text.OffsetY, text.Region.Width, text.Region.Height);
         var source = new Rectangle(text.Region.X, text.Region.Y, text.Region.Width, text.Region.Height);
-        Quad = new Quad(default, source, dest, Vector2.Zero, 0f, DrawContext.ToRaylib(label.DrawColor));
+        Quad = new Quad(default, source, dest, Vector2.Zero, 0f, tint);
         Shown = true;
         return true;
     }

@@ -16,8 +16,8 @@ internal sealed class PictureItem(RawImage raw) : DrawItem
             return true;
         }
 
-        var rect = context.ElementRect(raw, InWorld, out _);
-        Quad = new Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, DrawContext.ToRaylib(raw.DrawColor));
+        var rect = context.ElementRect(raw, InWorld, out _, out var tint);
+        Quad = new Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
         Shown = true;
         return true;
     }

@@ -23,15 +23,6 @@ public abstract class UiElement : Behaviour
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public Color DrawColor
-    {
-        get
-        {
-            var color = Color.Multiply(Tint);
-            return color.WithAlpha(GameObject.Look.Alpha * InheritedAlpha());
-        }
-    }
-
     public bool InScreenSpace => FindCanvas() is not null;
 
     public Canvas? FindCanvas()
@@ -58,34 +49,29 @@ public abstract class UiElement : Behaviour
         }
     }
 
-    /// <summary>Where the element is drawn: its bounds moved and scaled by the looks of it and its parents.</summary>
-    public RectF DrawBounds
+    /// <summary>
+    /// Where and in what colour the element is drawn: its bounds moved and scaled by the looks of it and
+    /// its parents, its colour tinted and faded by their alphas. One walk up the hierarchy finds both,
+    /// for the renderer asks for them for every element in every frame.
+    /// </summary>
+    public RectF DrawBounds(out Color drawColor)
     {
-        get
-        {
-            var bounds = Bounds;
-            var offset = Vector2.Zero;
-            var scale = 1f;
-            for (var o = GameObject; o is not null; o = o.Parent)
-            {
-                offset += o.Look.Offset;
-                scale *= o.Look.Scale;
-            }
-
-            var size = new Vector2(bounds.Width, bounds.Height) * scale;
-            var pivotPoint = new Vector2(bounds.X + (bounds.Width * Pivot.X), bounds.Y + (bounds.Height * Pivot.Y)) + offset;
-            return RectF.AtPivot(pivotPoint, size, Pivot);
-        }
-    }
-
-    private float InheritedAlpha()
-    {
-        var alpha = 1f;
+        var bounds = Bounds;
+        var own = GameObject.Look;
+        var offset = own.Offset;
+        var scale = own.Scale;
+        var inheritedAlpha = 1f;
         for (var o = GameObject.Parent; o is not null; o = o.Parent)
         {
-            alpha *= o.Look.Alpha;
+            var look = o.Look;
+            offset += look.Offset;
+            scale *= look.Scale;
+            inheritedAlpha *= look.Alpha;
         }
 
-        return alpha;
+        drawColor = Color.Multiply(Tint).WithAlpha(own.Alpha * inheritedAlpha);
+        var size = new Vector2(bounds.Width, bounds.Height) * scale;
+        var pivotPoint = new Vector2(bounds.X + (bounds.Width * Pivot.X), bounds.Y + (bounds.Height * Pivot.Y)) + offset;
+        return RectF.AtPivot(pivotPoint, size, Pivot);
     }
 }
