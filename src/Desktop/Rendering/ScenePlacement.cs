@@ -7,13 +7,15 @@ namespace Arrowswap.Desktop.Rendering;
 /// <summary>
 /// Places every item the scene draws for one frame, without drawing: the sprites and strings the caches
 /// lack are drawn together first (<see cref="NewArtBatch"/>), in the order the frame meets them, and the
-/// items that wait for them are placed once they are in the atlas.
+/// items that wait for them are placed once they are in the atlas. A frame in which nothing drawn has
+/// changed keeps the quads of the one before.
 /// </summary>
 internal sealed class ScenePlacement(AtlasTexture atlas, SpriteCache sprites, TextCache texts, PictureTextures pictures)
 {
     private readonly DrawContext context = new(atlas, sprites, texts, pictures);
     private readonly DrawList list = new();
     private readonly List<DrawItem> missing = [];
+    private Placed last;
 
     /// <summary>What was placed, in draw order.</summary>
     public ReadOnlySpan<DrawItem> Items => list.Items;
@@ -23,6 +25,14 @@ internal sealed class ScenePlacement(AtlasTexture atlas, SpriteCache sprites, Te
     /// <param name="preparing">Off the window's thread, where nothing may call raylib.</param>
     public void Place(Scene scene, Letterbox letterbox, bool preparing)
     {
+        var now = new Placed(scene, scene.DrawnVersion, letterbox, scene.Engine.Screen.Width, scene.Engine.Screen.Height, atlas.Generation, preparing);
+
+        // A prepared frame leaves out the pictures, which become textures on the window's thread only.
+        if (now == last && !preparing)
+        {
+            return;
+        }
+
         list.Refresh(scene);
         context.Begin(letterbox, list.Camera, preparing);
         var generation = atlas.Generation;
@@ -49,5 +59,10 @@ internal sealed class ScenePlacement(AtlasTexture atlas, SpriteCache sprites, Te
                 item.Place(context);
             }
         }
+
+        last = now with { AtlasGeneration = atlas.Generation };
     }
+
+    /// <summary>Everything a placement depends on beyond the scene's own drawn version.</summary>
+    private readonly record struct Placed(Scene? Scene, int DrawnVersion, Letterbox Box, int ScreenWidth, int ScreenHeight, int AtlasGeneration, bool Prepared);
 }

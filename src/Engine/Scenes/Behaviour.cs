@@ -76,6 +76,20 @@ public abstract class Behaviour
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
+    /// <summary>Sets a field of how the behaviour draws, telling its scene when the value changes.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+
+        // Properties set before the behaviour is attached (in its constructor) have no scene to tell.
+        GameObject?.Scene.DrawnChanged();
+    }
+
     /// <summary>Removes this behaviour at the end of the frame.</summary>
     public void Destroy() => GameObject.Scene.Destroy(this);
 

@@ -14,6 +14,7 @@ public sealed class GameObject
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+    private Look look = Look.Identity;
 
     // The world transform, worked out when first read after this object or one above it moved: the
     // renderer, hit tests and game code read it many times a frame, most objects never move.
@@ -52,8 +53,14 @@ public sealed class GameObject
         get => localPosition;
         set
         {
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             Moved();
+            Scene.DrawnChanged();
         }
     }
 
@@ -63,8 +70,14 @@ public sealed class GameObject
         get => localRotation;
         set
         {
+            if (localRotation == value)
+            {
+                return;
+            }
+
             localRotation = value;
             Moved();
+            Scene.DrawnChanged();
         }
     }
 
@@ -73,13 +86,32 @@ public sealed class GameObject
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             Moved();
+            Scene.DrawnChanged();
         }
     }
 
     /// <summary>How an animation currently offsets the drawing; it never moves the object itself.</summary>
-    public Look Look { get; set; } = Look.Identity;
+    public Look Look
+    {
+        get => look;
+        set
+        {
+            if (look == value)
+            {
+                return;
+            }
+
+            look = value;
+            Scene.DrawnChanged();
+        }
+    }
 
     public Vector3 Position
     {

@@ -35,6 +35,13 @@ public sealed partial class Scene
     /// </summary>
     public int StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Changes whenever anything the scene draws may look different: its structure, an object's
+    /// transform or look, or a property of what draws it. A frame in which it stays the same may be drawn
+    /// as the one before.
+    /// </summary>
+    public int DrawnVersion { get; private set; }
+
     /// <summary>True while the scene builder runs: creation hooks wait until it has returned.</summary>
     public bool IsLoading => loading;
 
@@ -165,7 +172,13 @@ public sealed partial class Scene
 
     internal void RemoveRoot(GameObject root) => roots.Remove(root);
 
-    internal void StructureChanged() => StructureVersion++;
+    internal void StructureChanged()
+    {
+        StructureVersion++;
+        DrawnVersion++;
+    }
+
+    internal void DrawnChanged() => DrawnVersion++;
 
     internal void OnBehaviourAdded(Behaviour behaviour)
     {

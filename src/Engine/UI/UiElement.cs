@@ -10,15 +10,36 @@ namespace Arrowswap.Engine.UI;
 /// </summary>
 public abstract class UiElement : Behaviour
 {
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    private Vector2 size = new(100f, 100f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Color color = Color.White;
+    private Color tint = Color.White;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => SetDrawn(ref size, value);
+    }
 
     /// <summary>The point of the rectangle that sits on the object's position, 0–1 in each axis.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => SetDrawn(ref pivot, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => SetDrawn(ref color, value);
+    }
 
     /// <summary>Set by a button or toggle for its pressed and disabled looks; multiplies <see cref="Color"/>.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set => SetDrawn(ref tint, value);
+    }
 
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool RaycastTarget { get; set; } = true;

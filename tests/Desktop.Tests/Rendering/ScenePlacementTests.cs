@@ -7,6 +7,7 @@ using Arrowswap.Desktop.Tests.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
@@ -23,7 +24,6 @@ namespace Arrowswap.Desktop.Tests.Rendering;
 [Collection(HeadlessHost.Collection)]
 public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposable
 {
-    private static readonly Letterbox Box = Letterbox.Fit(600, 1000, 1080, 1920);
     private static readonly Sprite Cell = new(SpriteArt.RoundedRect, 64, 64) { CornerRadius = 10 };
 
     private readonly HeadlessHost host = new();
@@ -57,6 +57,8 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
         { "an element added", b => b.AddWord("نان") },
         { "the atlas refilled", b => b.RefillAtlas() },
         { "a new string with the atlas full", b => b.FillAtlas().Letter.Text = "ب" },
+        { "the window resized", b => b.Box = Letterbox.Fit(800, 1000, 1080, 1920) },
+        { "the logical screen resized", b => b.Screen.Height = 2000 },
     };
 
     [Theory]
@@ -65,13 +67,13 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
     {
         var kept = NewPlacement();
         var board = new Board(host, page, atlas);
-        kept.Place(host.Engine.Scene, Box, preparing: true);
-        kept.Place(host.Engine.Scene, Box, preparing: true);
+        kept.Place(host.Engine.Scene, board.Box, preparing: false);
+        kept.Place(host.Engine.Scene, board.Box, preparing: false);
 
         apply(board);
-        kept.Place(host.Engine.Scene, Box, preparing: true);
+        kept.Place(host.Engine.Scene, board.Box, preparing: false);
         var fresh = NewPlacement();
-        fresh.Place(host.Engine.Scene, Box, preparing: true);
+        fresh.Place(host.Engine.Scene, board.Box, preparing: false);
 
         var expected = Quads(fresh);
         Assert.True(expected.Length >= 4, $"only {expected.Length} quads");
@@ -133,6 +135,10 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
             Bar = scene.CreateObject("bar", canvas).AddBehaviour<Image>(i => i.Size = new Vector2(400, 40));
             host.Engine.RunFrame(1f / 60f);
         }
+
+        public Letterbox Box { get; set; } = Letterbox.Fit(600, 1000, 1080, 1920);
+
+        public ScreenInfo Screen => host.Engine.Screen;
 
         public SpriteRenderer Back { get; }
 
