@@ -51,50 +51,20 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition == value)
-            {
-                return;
-            }
-
-            localPosition = value;
-            Moved();
-            Scene.DrawnChanged();
-        }
+        set => SetLocal(ref localPosition, value);
     }
 
     /// <summary>Rotation about z, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (localRotation == value)
-            {
-                return;
-            }
-
-            localRotation = value;
-            Moved();
-            Scene.DrawnChanged();
-        }
+        set => SetLocal(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale == value)
-            {
-                return;
-            }
-
-            localScale = value;
-            Moved();
-            Scene.DrawnChanged();
-        }
+        set => SetLocal(ref localScale, value);
     }
 
     /// <summary>How an animation currently offsets the drawing; it never moves the object itself.</summary>
@@ -368,6 +338,19 @@ public sealed class GameObject
         child.Moved();
         children.Add(child);
         Scene.StructureChanged();
+    }
+
+    private void SetLocal<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return;
+        }
+
+        field = value;
+        Moved();
+        Scene.DrawnChanged();
     }
 
     private void UpdateWorld()
