@@ -127,21 +127,21 @@ public sealed class GameEngine : IDisposable
         Scene.RunPendingStarts();
         while (Time.TryBeginFixedStep())
         {
-            Scene.Dispatch(FixedStepHook, "OnFixedStep", startedOnly: true);
+            Scene.Dispatch(EveryFrame.FixedStep, FixedStepHook, "OnFixedStep");
             Time.EndFixedStep();
         }
 
         UiEvents.Process(Scene, Input);
-        Scene.Dispatch(FrameHook, "OnFrame", startedOnly: true);
+        Scene.Dispatch(EveryFrame.Frame, FrameHook, "OnFrame");
         Routines.ResumeAfterFrame();
-        Scene.Dispatch(AfterFrameHook, "OnAfterFrame", startedOnly: true);
+        Scene.Dispatch(EveryFrame.AfterFrame, AfterFrameHook, "OnAfterFrame");
         Audio.Update();
     }
 
     public void EndFrame()
     {
         Routines.ResumeAtEndOfFrame();
-        Scene.Dispatch(EndOfFrameHook, "OnEndOfFrame", startedOnly: true);
+        Scene.Dispatch(EveryFrame.EndOfFrame, EndOfFrameHook, "OnEndOfFrame");
         Scene.EndFrame();
     }
 

@@ -18,15 +18,23 @@ internal sealed class BoardFrames(GameEngine engine, SceneRenderer renderer, Qua
     private readonly RaylibInput input = new();
     private RecordedQuad[] limitQuads = [];
 
+    /// <summary>Where the desktop frames record the time of their parts, while set.</summary>
+    public DesktopPhases? Phases { get; set; }
+
     public void Desktop()
     {
+        var start = ThreadCpuClock.Milliseconds();
         var letterbox = GameWindow.Fit(engine.Screen.Width, engine.Screen.Height);
         input.Feed(engine.Input, letterbox);
         engine.Tick(BenchEngine.FrameSeconds);
+        var ticked = ThreadCpuClock.Milliseconds();
         Raylib.BeginDrawing();
         renderer.Draw(engine, letterbox);
+        var drawn = ThreadCpuClock.Milliseconds();
         Raylib.EndDrawing();
+        var presented = ThreadCpuClock.Milliseconds();
         engine.EndFrame();
+        Phases?.Add(ticked - start, drawn - ticked, presented - drawn, ThreadCpuClock.Milliseconds() - presented);
     }
 
     /// <summary>Runs one desktop frame and keeps its quads for the limit; answers how many there were.</summary>

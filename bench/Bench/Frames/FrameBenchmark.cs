@@ -17,7 +17,6 @@ namespace Arrowswap.Bench.Frames;
 internal static class FrameBenchmark
 {
     public const string Command = "frames";
-    public const double GoalRatio = 1.5;
 
     private const int WindowWidth = 600;
     private const int WindowHeight = 1000;
@@ -69,27 +68,38 @@ internal static class FrameBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        var desktopTimes = new double[Blocks * framesPerBlock];
-        var limitTimes = new double[Blocks * framesPerBlock];
+        var measured = Blocks * framesPerBlock;
+        var desktopTimes = new double[measured];
+        var limitTimes = new double[measured];
+        var desktopCpu = new double[Blocks];
+        var limitCpu = new double[Blocks];
         long desktopBytes = 0;
         long limitBytes = 0;
         for (var block = 0; block < Blocks; block++)
         {
             var at = block * framesPerBlock;
-            desktopBytes += Time(board.Desktop, desktopTimes.AsSpan(at, framesPerBlock));
-            limitBytes += Time(board.Limit, limitTimes.AsSpan(at, framesPerBlock));
+            desktopBytes += Time(board.Desktop, desktopTimes.AsSpan(at, framesPerBlock), out desktopCpu[block]);
+            limitBytes += Time(board.Limit, limitTimes.AsSpan(at, framesPerBlock), out limitCpu[block]);
         }
+
+        // Apart from the timed frames: reading the clock is a system call here, a few microseconds each.
+        var phases = new DesktopPhases(framesPerBlock);
+        board.Phases = phases;
+        Repeat(board.Desktop, framesPerBlock);
+        board.Phases = null;
 
         var desktop = FrameStats.Of(desktopTimes);
         var limit = FrameStats.Of(limitTimes);
         var ratio = desktop.Median / limit.Median;
-        var measured = desktopTimes.Length;
+        var cpuRatio = Median(desktopCpu) / Median(limitCpu);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
             Frame benchmark, scene {scene.Name}: {scene.Description}, in a {WindowWidth}x{WindowHeight} window; {quads} quads a frame
             {Blocks} alternating blocks of {framesPerBlock} frames each kind, after {WarmUpFrames} warm-up frames each
             desktop frame: median {desktop.Median:F2} ms, p95 {desktop.P95:F2} ms, {(double)desktopBytes / measured:F1} B allocated a frame
             limit frame:   median {limit.Median:F2} ms, p95 {limit.P95:F2} ms, {(double)limitBytes / measured:F1} B allocated a frame
-            ratio desktop/limit (medians): {ratio:F2}x; goal at most {GoalRatio:F1}x: {(ratio <= GoalRatio ? "met" : "missed")}
+            ratio desktop/limit (medians): {ratio:F2}x; goal at most {scene.GoalRatio:F1}x: {(ratio <= scene.GoalRatio ? "met" : "missed")}
+            main thread's processor time a frame (median of the blocks' means): desktop {Median(desktopCpu):F3} ms, limit {Median(limitCpu):F3} ms, ratio {cpuRatio:F2}x
+              desktop frame's parts (medians of {framesPerBlock} more frames): engine tick {Median(phases.Tick):F3} ms, scene renderer {Median(phases.Draw):F3} ms, present {Median(phases.Present):F3} ms, end of frame {Median(phases.EndOfFrame):F3} ms
             """));
         if (quads != expectedQuads)
         {
@@ -97,10 +107,14 @@ internal static class FrameBenchmark
         }
     }
 
-    /// <summary>Times each frame, from before it begins drawing to after it is presented; answers the bytes allocated.</summary>
-    private static long Time(Action frame, Span<double> milliseconds)
+    /// <summary>
+    /// Times each frame, from before it begins drawing to after it is presented, and the main thread's
+    /// processor time over them all; answers the bytes allocated.
+    /// </summary>
+    private static long Time(Action frame, Span<double> milliseconds, out double cpuMillisecondsPerFrame)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadCpuClock.Milliseconds();
         for (var i = 0; i < milliseconds.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -108,8 +122,11 @@ internal static class FrameBenchmark
             milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        cpuMillisecondsPerFrame = (ThreadCpuClock.Milliseconds() - cpu) / milliseconds.Length;
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    private static double Median(double[] milliseconds) => FrameStats.Of(milliseconds).Median;
 
     private static void Repeat(Action frame, int count)
     {

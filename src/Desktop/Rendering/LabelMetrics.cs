@@ -22,7 +22,7 @@ internal sealed class LabelMetrics(TextRasteriser rasteriser) : ITextMetrics
 
         var pixelsPerUnit = ReferencePixels / label.FontSize;
         var box = new Rectangle(0f, 0f, label.Size.X * pixelsPerUnit, label.Size.Y * pixelsPerUnit);
-        if (!SceneRenderer.LabelText(label, box, pixelsPerUnit, out _, out var fit) || fit is not { } shrink)
+        if (!LabelItem.ShownText(label, box, pixelsPerUnit, out _, out var fit) || fit is not { } shrink)
         {
             return label.FontSize;
         }

@@ -18,6 +18,12 @@ internal sealed class SpriteCache(AtlasTexture atlas, ProceduralArt art)
 
     public bool Holds(Sprite sprite) => TryGet(sprite, out _);
 
+    public bool TryGet(Sprite sprite, out AtlasRegion region)
+    {
+        Forget();
+        return regions.TryGetValue(sprite, out region);
+    }
+
     /// <summary>The sprite's pixels, for <see cref="Add"/>; holds no state, so pool threads may paint at once.</summary>
     public ArtBitmap Paint(Sprite sprite) => art.Draw(sprite);
 
@@ -33,12 +39,6 @@ internal sealed class SpriteCache(AtlasTexture atlas, ProceduralArt art)
         Forget();
         regions[sprite] = region;
         return region;
-    }
-
-    private bool TryGet(Sprite sprite, out AtlasRegion region)
-    {
-        Forget();
-        return regions.TryGetValue(sprite, out region);
     }
 
     private void Forget()

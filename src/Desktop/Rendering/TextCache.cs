@@ -26,6 +26,12 @@ internal sealed class TextCache(AtlasTexture atlas, TextRasteriser rasteriser)
 
     public bool Holds(TextRequest request) => TryGet(request, out _);
 
+    public bool TryGet(TextRequest request, out TextSprite sprite)
+    {
+        Forget();
+        return sprites.TryGetValue(request, out sprite);
+    }
+
     /// <summary>The request's raster, for <see cref="Add"/>; the rasteriser holds no state, so pool threads may rasterise at once.</summary>
     public RasterisedText Rasterise(TextRequest request) => rasteriser.Rasterise(request);
 
@@ -69,12 +75,6 @@ internal sealed class TextCache(AtlasTexture atlas, TextRasteriser rasteriser)
         }
 
         fitted[fit] = result;
-    }
-
-    private bool TryGet(TextRequest request, out TextSprite sprite)
-    {
-        Forget();
-        return sprites.TryGetValue(request, out sprite);
     }
 
     private void Forget()

@@ -10,18 +10,44 @@ namespace Arrowswap.Engine.Cameras;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    public bool Orthographic { get; set; } = true;
+    private bool orthographic = true;
+    private float orthographicSize = 5f;
+    private float fieldOfView = 60f;
+    private bool isMain = true;
+    private Rendering.Color background = Rendering.Color.FromHex("#F6F1E7");
+
+    public bool Orthographic
+    {
+        get => orthographic;
+        set => SetDrawn(ref orthographic, value);
+    }
 
     /// <summary>Half the visible height in world units, for an orthographic camera.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => SetDrawn(ref orthographicSize, value);
+    }
 
     /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set => SetDrawn(ref fieldOfView, value);
+    }
 
     /// <summary>The main camera is the one the game's conversions and the renderer use.</summary>
-    public bool IsMain { get; set; } = true;
+    public bool IsMain
+    {
+        get => isMain;
+        set => SetDrawn(ref isMain, value);
+    }
 
-    public Rendering.Color Background { get; set; } = Rendering.Color.FromHex("#F6F1E7");
+    public Rendering.Color Background
+    {
+        get => background;
+        set => SetDrawn(ref background, value);
+    }
 
     public float Aspect => Engine.Screen.Aspect;
 

@@ -13,8 +13,10 @@ namespace Arrowswap.Engine.Scenes;
 /// Game logic attached to a scene object. The engine calls the hooks below at set moments; a
 /// behaviour overrides the ones it needs. Hooks that throw are logged and the frame goes on.
 /// </summary>
-// Copies of a template clone every field, so the fields of every behaviour class stay reachable.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+// Copies of a template clone every field, so the fields of every behaviour class stay reachable; the
+// frame loop asks which hooks a class overrides, so its non-public methods do too.
+[DynamicallyAccessedMembers(
+    DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour
 {
     private bool enabled = true;
@@ -73,6 +75,20 @@ public abstract class Behaviour
     }
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>Sets a field of how the behaviour draws, telling its scene when the value changes.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+
+        // Properties set before the behaviour is attached (in its constructor) have no scene to tell.
+        GameObject?.Scene.DrawnChanged();
+    }
 
     /// <summary>Removes this behaviour at the end of the frame.</summary>
     public void Destroy() => GameObject.Scene.Destroy(this);

@@ -11,6 +11,17 @@ public sealed class GameObject
 {
     private readonly List<GameObject> children = [];
     private readonly List<Behaviour> behaviours = [];
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+    private Look look = Look.Identity;
+
+    // The world transform, worked out when first read after this object or one above it moved: the
+    // renderer, hit tests and game code read it many times a frame, most objects never move.
+    private bool worldStale = true;
+    private Vector3 position;
+    private float rotation;
+    private Vector3 lossyScale;
 
     internal GameObject(Scene scene, string name)
     {
@@ -37,25 +48,69 @@ public sealed class GameObject
     /// <summary>Set for objects that survive a scene reload; only root objects can be kept.</summary>
     public bool KeptAcrossReload { get; internal set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => SetLocal(ref localPosition, value);
+    }
 
     /// <summary>Rotation about z, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => SetLocal(ref localRotation, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => SetLocal(ref localScale, value);
+    }
 
     /// <summary>How an animation currently offsets the drawing; it never moves the object itself.</summary>
-    public Look Look { get; set; } = Look.Identity;
+    public Look Look
+    {
+        get => look;
+        set
+        {
+            if (look == value)
+            {
+                return;
+            }
+
+            look = value;
+            Scene.DrawnChanged();
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            UpdateWorld();
+            return position;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
-    public float Rotation => LocalRotation + (Parent?.Rotation ?? 0f);
+    public float Rotation
+    {
+        get
+        {
+            UpdateWorld();
+            return rotation;
+        }
+    }
 
-    public Vector3 LossyScale => LocalScale * (Parent?.LossyScale ?? Vector3.One);
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return lossyScale;
+        }
+    }
 
     public int SiblingIndex => Parent is null ? Scene.RootIndex(this) : Parent.children.IndexOf(this);
 
@@ -88,6 +143,7 @@ public sealed class GameObject
         }
 
         ActiveSelf = active;
+        Scene.StructureChanged();
 
         // Under an inactive parent the object is inactive in the hierarchy before and after: nothing changes.
         if (Parent is null || Parent.ActiveInHierarchy)
@@ -123,6 +179,8 @@ public sealed class GameObject
         }
 
         Parent = parent;
+        Moved();
+        Scene.StructureChanged();
         if (parent is null)
         {
             Scene.AddRoot(this);
@@ -148,6 +206,7 @@ public sealed class GameObject
         var list = Parent?.children ?? Scene.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene.StructureChanged();
     }
 
     /// <summary>Moves the object to the end of its siblings, so it draws over them.</summary>
@@ -242,9 +301,14 @@ public sealed class GameObject
     {
         behaviour.GameObject = this;
         behaviours.Add(behaviour);
+        Scene.StructureChanged();
     }
 
-    internal void Detach(Behaviour behaviour) => behaviours.Remove(behaviour);
+    internal void Detach(Behaviour behaviour)
+    {
+        behaviours.Remove(behaviour);
+        Scene.StructureChanged();
+    }
 
     internal void DetachFromParent()
     {
@@ -256,6 +320,8 @@ public sealed class GameObject
         {
             Parent.children.Remove(this);
         }
+
+        Scene.StructureChanged();
     }
 
     internal void InitialiseCopy(Vector3 position, float rotation, Vector3 scale, bool active)
@@ -269,7 +335,54 @@ public sealed class GameObject
     internal void AdoptChild(GameObject child)
     {
         child.Parent = this;
+        child.Moved();
         children.Add(child);
+        Scene.StructureChanged();
+    }
+
+    private void SetLocal<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return;
+        }
+
+        field = value;
+        Moved();
+        Scene.DrawnChanged();
+    }
+
+    private void UpdateWorld()
+    {
+        if (!worldStale)
+        {
+            return;
+        }
+
+        lossyScale = localScale * (Parent?.LossyScale ?? Vector3.One);
+        rotation = localRotation + (Parent?.Rotation ?? 0f);
+        position = Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        worldStale = false;
+    }
+
+    /// <summary>Marks the world transform of this object and all below it out of date.</summary>
+    /// <remarks>
+    /// Below a stale object everything is stale already (an object is brought up to date only after its
+    /// parent), so the walk stops there and a moving object costs only its own branch, once.
+    /// </remarks>
+    private void Moved()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Moved();
+        }
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

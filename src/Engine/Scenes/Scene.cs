@@ -13,6 +13,7 @@ public sealed partial class Scene
     private readonly List<Behaviour> destroyBehaviours = [];
     private readonly Stack<List<Behaviour>> spareLists = new();
     private readonly ObjectCopier copier = new();
+    private readonly FrameHooks frameHooks = new();
     private Action<Scene>? builder;
     private bool loading;
     private bool reloadRequested;
@@ -26,6 +27,21 @@ public sealed partial class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>
+    /// Changes whenever what the scene shows, or the order it is drawn in, may have changed: objects
+    /// and behaviours added, removed, moved in the hierarchy or among their siblings, activated,
+    /// deactivated, enabled or disabled, and sorting orders set. Lists walked from the hierarchy
+    /// are kept until it changes.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    /// <summary>
+    /// Changes whenever anything the scene draws may look different: its structure, an object's
+    /// transform or look, or a property of what draws it. A frame in which it stays the same may be drawn
+    /// as the one before.
+    /// </summary>
+    public int DrawnVersion { get; private set; }
+
     /// <summary>True while the scene builder runs: creation hooks wait until it has returned.</summary>
     public bool IsLoading => loading;
 
@@ -37,6 +53,7 @@ public sealed partial class Scene
         if (parent is null)
         {
             roots.Add(created);
+            StructureChanged();
         }
         else
         {
@@ -155,9 +172,18 @@ public sealed partial class Scene
 
     internal void RemoveRoot(GameObject root) => roots.Remove(root);
 
+    internal void StructureChanged()
+    {
+        StructureVersion++;
+        DrawnVersion++;
+    }
+
+    internal void DrawnChanged() => DrawnVersion++;
+
     internal void OnBehaviourAdded(Behaviour behaviour)
     {
         behaviours.Add(behaviour);
+        frameHooks.Add(behaviour);
         if (loading)
         {
             loadQueue.Add(behaviour);
@@ -187,6 +213,7 @@ public sealed partial class Scene
         if (shouldLive && !behaviour.Live)
         {
             behaviour.Live = true;
+            StructureChanged();
             if (!behaviour.Started)
             {
                 pendingStart.Add(behaviour);
@@ -197,6 +224,7 @@ public sealed partial class Scene
         else if (!shouldLive && behaviour.Live)
         {
             behaviour.Live = false;
+            StructureChanged();
             Invoke(behaviour, static b => b.OnDisabled(), "OnDisabled");
         }
     }
@@ -242,12 +270,19 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Calls a frame hook on every live, started behaviour whose class overrides it.</summary>
+    internal void Dispatch(EveryFrame frameHook, Action<Behaviour> hook, string hookName) =>
+        Dispatch(frameHooks.Listeners(frameHook), hook, hookName, startedOnly: true);
+
     /// <summary>Calls a hook on every live behaviour; frame hooks wait for the behaviour's start.</summary>
-    internal void Dispatch(Action<Behaviour> hook, string hookName, bool startedOnly)
+    internal void Dispatch(Action<Behaviour> hook, string hookName, bool startedOnly) =>
+        Dispatch(behaviours, hook, hookName, startedOnly);
+
+    private void Dispatch(List<Behaviour> listeners, Action<Behaviour> hook, string hookName, bool startedOnly)
     {
         // A hook may add or destroy behaviours, or dispatch again (quitting from a frame hook).
         var snapshot = RentList();
-        snapshot.AddRange(behaviours);
+        snapshot.AddRange(listeners);
         for (var i = 0; i < snapshot.Count; i++)
         {
             var behaviour = snapshot[i];
@@ -293,6 +328,11 @@ public sealed partial class Scene
 
     private void FlushDestroyed()
     {
+        if (destroyObjects.Count == 0 && destroyBehaviours.Count == 0)
+        {
+            return;
+        }
+
         while (destroyObjects.Count > 0 || destroyBehaviours.Count > 0)
         {
             var doomed = RentList();
@@ -315,6 +355,7 @@ public sealed partial class Scene
         }
 
         behaviours.RemoveAll(static b => b.IsDestroyed);
+        frameHooks.RemoveDestroyed();
     }
 
     private void FinishDestroy(Behaviour behaviour)

@@ -21,30 +21,76 @@ public enum TextAlignment
 /// </summary>
 public sealed class TextLabel : UiElement
 {
+    private string text = "";
+    private float fontSize = 48f;
+    private TextWeight weight = TextWeight.Medium;
+    private TextAlignment alignment = TextAlignment.Center;
+    private bool rightToLeft = true;
+    private bool persianDigits = true;
+    private int maxLines = 1;
+    private bool shrinkToFit = true;
+    private float minFontSize = 18f;
+
     public TextLabel()
     {
         RaycastTarget = false;
         Color = Color.FromHex("#1F2933");
     }
 
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => text;
+        set => SetDrawn(ref text, value);
+    }
 
     /// <summary>Height of the font in the element's units (screen units under a canvas).</summary>
-    public float FontSize { get; set; } = 48f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => SetDrawn(ref fontSize, value);
+    }
 
-    public TextWeight Weight { get; set; } = TextWeight.Medium;
+    public TextWeight Weight
+    {
+        get => weight;
+        set => SetDrawn(ref weight, value);
+    }
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment Alignment
+    {
+        get => alignment;
+        set => SetDrawn(ref alignment, value);
+    }
 
-    public bool RightToLeft { get; set; } = true;
+    public bool RightToLeft
+    {
+        get => rightToLeft;
+        set => SetDrawn(ref rightToLeft, value);
+    }
 
-    public bool PersianDigits { get; set; } = true;
+    public bool PersianDigits
+    {
+        get => persianDigits;
+        set => SetDrawn(ref persianDigits, value);
+    }
 
     /// <summary>Lines the text may wrap into within the element's width.</summary>
-    public int MaxLines { get; set; } = 1;
+    public int MaxLines
+    {
+        get => maxLines;
+        set => SetDrawn(ref maxLines, value);
+    }
 
     /// <summary>Shrinks the font, never below <see cref="MinFontSize"/>, until the text fits the element.</summary>
-    public bool ShrinkToFit { get; set; } = true;
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set => SetDrawn(ref shrinkToFit, value);
+    }
 
-    public float MinFontSize { get; set; } = 18f;
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set => SetDrawn(ref minFontSize, value);
+    }
 }

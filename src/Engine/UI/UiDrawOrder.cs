@@ -4,16 +4,25 @@ namespace Arrowswap.Engine.UI;
 
 /// <summary>Lists the visible screen-space elements in the order they are drawn (last on top).</summary>
 /// <remarks>
-/// Runs every frame over the whole scene, so it indexes the read-only lists: enumerating them through
-/// the interface would allocate an enumerator per object.
+/// The list is kept until the scene's structure changes. Walking it indexes the read-only lists:
+/// enumerating them through the interface would allocate an enumerator per object.
 /// </remarks>
 public sealed class UiDrawOrder
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<UiElement> elements = [];
+    private Scene? collectedScene;
+    private int collectedVersion;
 
     public IReadOnlyList<UiElement> Collect(Scene scene)
     {
+        if (scene == collectedScene && scene.StructureVersion == collectedVersion)
+        {
+            return elements;
+        }
+
+        collectedScene = scene;
+        collectedVersion = scene.StructureVersion;
         canvases.Clear();
         elements.Clear();
         var roots = scene.Roots;

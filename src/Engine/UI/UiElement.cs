@@ -10,27 +10,39 @@ namespace Arrowswap.Engine.UI;
 /// </summary>
 public abstract class UiElement : Behaviour
 {
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    private Vector2 size = new(100f, 100f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Color color = Color.White;
+    private Color tint = Color.White;
+
+    public Vector2 Size
+    {
+        get => size;
+        set => SetDrawn(ref size, value);
+    }
 
     /// <summary>The point of the rectangle that sits on the object's position, 0–1 in each axis.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => SetDrawn(ref pivot, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => SetDrawn(ref color, value);
+    }
 
     /// <summary>Set by a button or toggle for its pressed and disabled looks; multiplies <see cref="Color"/>.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set => SetDrawn(ref tint, value);
+    }
 
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool RaycastTarget { get; set; } = true;
-
-    public Color DrawColor
-    {
-        get
-        {
-            var color = Color.Multiply(Tint);
-            return color.WithAlpha(GameObject.Look.Alpha * InheritedAlpha());
-        }
-    }
 
     public bool InScreenSpace => FindCanvas() is not null;
 
@@ -58,34 +70,29 @@ public abstract class UiElement : Behaviour
         }
     }
 
-    /// <summary>Where the element is drawn: its bounds moved and scaled by the looks of it and its parents.</summary>
-    public RectF DrawBounds
+    /// <summary>
+    /// Where and in what colour the element is drawn: its bounds moved and scaled by the looks of it and
+    /// its parents, its colour tinted and faded by their alphas. One walk up the hierarchy finds both,
+    /// for the renderer asks for them for every element in every frame.
+    /// </summary>
+    public RectF DrawBounds(out Color drawColor)
     {
-        get
-        {
-            var bounds = Bounds;
-            var offset = Vector2.Zero;
-            var scale = 1f;
-            for (var o = GameObject; o is not null; o = o.Parent)
-            {
-                offset += o.Look.Offset;
-                scale *= o.Look.Scale;
-            }
-
-            var size = new Vector2(bounds.Width, bounds.Height) * scale;
-            var pivotPoint = new Vector2(bounds.X + (bounds.Width * Pivot.X), bounds.Y + (bounds.Height * Pivot.Y)) + offset;
-            return RectF.AtPivot(pivotPoint, size, Pivot);
-        }
-    }
-
-    private float InheritedAlpha()
-    {
-        var alpha = 1f;
+        var bounds = Bounds;
+        var own = GameObject.Look;
+        var offset = own.Offset;
+        var scale = own.Scale;
+        var inheritedAlpha = 1f;
         for (var o = GameObject.Parent; o is not null; o = o.Parent)
         {
-            alpha *= o.Look.Alpha;
+            var look = o.Look;
+            offset += look.Offset;
+            scale *= look.Scale;
+            inheritedAlpha *= look.Alpha;
         }
 
-        return alpha;
+        drawColor = Color.Multiply(Tint).WithAlpha(own.Alpha * inheritedAlpha);
+        var size = new Vector2(bounds.Width, bounds.Height) * scale;
+        var pivotPoint = new Vector2(bounds.X + (bounds.Width * Pivot.X), bounds.Y + (bounds.Height * Pivot.Y)) + offset;
+        return RectF.AtPivot(pivotPoint, size, Pivot);
     }
 }

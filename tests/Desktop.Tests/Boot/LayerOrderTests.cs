@@ -47,7 +47,7 @@ public sealed class LayerOrderTests : IDisposable
             var own = drawn.Where(e => IsUnder(e.GameObject, target) && Shows(e)).ToList();
             Assert.True(own.Count > 0, $"the {name} does not show");
             var over = drawn.Skip(drawn.IndexOf(own[0]))
-                .Where(e => !IsUnder(e.GameObject, target) && Shows(e) && own.Any(o => Overlap(o.DrawBounds, e.DrawBounds)))
+                .Where(e => !IsUnder(e.GameObject, target) && Shows(e) && own.Any(o => Overlap(o.DrawBounds(out _), e.DrawBounds(out _))))
                 .Select(e => e.GameObject.Name);
             Assert.True(!over.Any(), $"drawn over the {name}: {string.Join(", ", over)}");
         }
@@ -95,13 +95,19 @@ public sealed class LayerOrderTests : IDisposable
     }
 
     /// <summary>How opaque the most opaque part of the target is drawn, 0 to 1.</summary>
-    private static float Alpha(GameObject target) => Elements(target).Max(e => e.DrawColor.A) / 255f;
+    private static float Alpha(GameObject target) => Elements(target).Max(e => DrawColor(e).A) / 255f;
 
     private static IEnumerable<UiElement> Elements(GameObject target) =>
         target.Behaviours.OfType<UiElement>().Concat(target.Children.SelectMany(Elements));
 
     private static bool Shows(UiElement element) =>
-        element.DrawColor.A > 0 && element is not TextLabel { Text: null or "" };
+        DrawColor(element).A > 0 && element is not TextLabel { Text: null or "" };
+
+    private static Color DrawColor(UiElement element)
+    {
+        _ = element.DrawBounds(out var colour);
+        return colour;
+    }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 

@@ -148,7 +148,7 @@ public sealed class BoardReadingTests(BoardReadingTests.OpenedBoards boards) : I
         public (int Pixels, bool Fits, Ink Ink) Drawn(TextLabel label, float pixelsPerUnit)
         {
             var box = new Rectangle(0f, 0f, label.Size.X * pixelsPerUnit, label.Size.Y * pixelsPerUnit);
-            Assert.True(SceneRenderer.LabelText(label, box, pixelsPerUnit, out var request, out var fit));
+            Assert.True(LabelItem.ShownText(label, box, pixelsPerUnit, out var request, out var fit));
             if (fit is { } shrink)
             {
                 request = rasteriser.FitToBox(shrink.Request, shrink.BoxWidth, shrink.BoxHeight, shrink.MinPixelSize);

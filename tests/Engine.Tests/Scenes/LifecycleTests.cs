@@ -1,9 +1,25 @@
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.Tests.Support;
 
 namespace Arrowswap.Engine.Tests.Scenes;
 
 public class LifecycleTests
 {
+    private class FrameNoter : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected internal override void OnFrame() => Journal.Add(GameObject.Name);
+    }
+
+    private sealed class InheritedNoter : FrameNoter
+    {
+    }
+
+    private sealed class Quiet : Behaviour
+    {
+    }
+
     [Fact]
     public void Hooks_run_in_engine_order_from_load_to_quit()
     {
@@ -269,5 +285,28 @@ public class LifecycleTests
         engine.Frames(1);
 
         Assert.Contains("good.Frame", journal);
+    }
+
+    [Fact]
+    public void A_frame_hook_reaches_every_class_that_overrides_it_or_inherits_an_override_in_the_order_added()
+    {
+        using var engine = TestEngine.Create();
+        var journal = new List<string>();
+        void Add<T>(string name)
+            where T : Behaviour, new() =>
+            engine.Scene.CreateObject(name).AddBehaviour<T>(b => (b as FrameNoter)?.Journal = journal);
+        Add<FrameNoter>("a");
+        Add<Quiet>("quiet");
+        Add<InheritedNoter>("b");
+        Add<FrameNoter>("c");
+        engine.Frames(1);
+        Assert.Equal(["a", "b", "c"], journal);
+
+        engine.Scene.Destroy(engine.Scene.FindObject("b")!);
+        engine.Frames(1);
+        journal.Clear();
+        Add<InheritedNoter>("d");
+        engine.Frames(2);
+        Assert.Equal(["a", "c", "d", "a", "c", "d"], journal);
     }
 }

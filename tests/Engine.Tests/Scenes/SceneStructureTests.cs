@@ -136,6 +136,41 @@ public class SceneStructureTests
         AssertNear(new Vector3(10, 4, 0), child.Position);
     }
 
+    [Fact]
+    public void A_world_transform_once_read_follows_every_later_change_above_it()
+    {
+        using var engine = TestEngine.Create();
+        var scene = engine.Scene;
+        var top = scene.CreateObject("top");
+        var middle = scene.CreateObject("middle", top);
+        middle.LocalPosition = new Vector3(1, 0, 0);
+        var leaf = scene.CreateObject("leaf", middle);
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(2, 0, 0), leaf.Position);
+
+        // The middle is read (and so up to date) while the leaf below it is still stale.
+        top.LocalPosition = new Vector3(0, 5, 0);
+        AssertNear(new Vector3(1, 5, 0), middle.Position);
+        top.LocalRotation = 90f;
+        AssertNear(new Vector3(0, 7, 0), leaf.Position);
+        Assert.Equal(90f, leaf.Rotation);
+
+        top.LocalScale = new Vector3(3, 3, 1);
+        AssertNear(new Vector3(0, 11, 0), leaf.Position);
+        Assert.Equal(new Vector3(3, 3, 1), leaf.LossyScale);
+
+        var other = scene.CreateObject("other");
+        other.LocalPosition = new Vector3(100, 0, 0);
+        middle.SetParent(other);
+        AssertNear(new Vector3(102, 0, 0), leaf.Position);
+        other.LocalPosition = new Vector3(200, 0, 0);
+        AssertNear(new Vector3(202, 0, 0), leaf.Position);
+
+        var copy = scene.Copy(middle, top);
+        AssertNear(new Vector3(0, 8, 0), copy.Position);
+        AssertNear(new Vector3(0, 11, 0), copy.Find("leaf")!.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -30,7 +30,7 @@ public class BoardMotionTests
 
         // Each letter is drawn on the way from the other's cell, nearer where it came from than where it goes.
         var path = Plane(second) - Plane(first);
-        var drawn = first.char_txt!.DrawBounds.Center - Plane(first);
+        var drawn = first.char_txt!.DrawBounds(out _).Center - Plane(first);
         Assert.InRange(Vector2.Dot(drawn, path) / path.LengthSquared(), 0.5f, 1f);
 
         // Landed, each on its own cell (where the wasted swap's shake now starts).
