@@ -24,9 +24,9 @@ public sealed record CommandLine
     public bool Development { get; init; }
 
     /// <summary>
-    /// Reads the arguments and hands the options to <paramref name="run"/>, answering its exit code; a line
+    /// Reads the arguments and hands the options to <paramref name="run"/>, answering its exit code. A line
     /// it refuses is told on <paramref name="error"/> in one line with code 2, and <c>--help</c> lists the
-    /// options on <paramref name="output"/>. Neither runs the game.
+    /// options on <paramref name="output"/>; neither calls <paramref name="run"/>.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<CommandLine, int> run) =>
         CommandLineRunner.Run(Command(run), args, output, error);
