@@ -56,9 +56,8 @@ internal static class CommandLineRunner
         var name = Name(parsed.CommandResult);
         var reason = parsed.UnmatchedTokens switch
         {
-            [var word, ..] when word.StartsWith('-') => $"'{word}' is not an option of '{name}'.",
-            [var word, ..] when command.Subcommands.Count > 0 => $"'{word}' is not a command of '{name}'.",
-            [var word, ..] when command.Arguments.Count > 0 => $"'{word}' is one argument more than '{name}' takes.",
+            [var word, ..] when !word.StartsWith('-') && command.Subcommands.Count > 0 => $"'{word}' is not a command of '{name}'.",
+            [var word, ..] when !word.StartsWith('-') && command.Arguments.Count > 0 => $"'{word}' is one argument more than '{name}' takes.",
             [var word, ..] => $"'{word}' is not an option of '{name}'.",
             [] when command.Action is null => $"'{name}' needs a command: {string.Join(", ", command.Subcommands.Select(sub => sub.Name))}.",
             [] => parsed.Errors[0].Message,
