@@ -1,21 +1,7 @@
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Game;
 
-var options = CommandLine.Parse(args, out var error);
-if (options is null)
-{
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
-
-if (options.Help)
-{
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
-}
-
-return DesktopHost.Run(
+return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopHost.Run(
     options,
     SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")),
-    scene => new AutoplaySession(scene, scene.Engine.Log.Info));
+    scene => new AutoplaySession(scene, scene.Engine.Log.Info)));

@@ -1,5 +1,3 @@
-using Arrowswap.Tools.Levels;
-
 namespace Arrowswap.Tools.Tests;
 
 public sealed class LevelCheckTests : IDisposable
@@ -20,7 +18,7 @@ public sealed class LevelCheckTests : IDisposable
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = new CommandDispatcher([LevelCheckCommand.Command]).Run(["check", .. args], output, error);
+        var code = ToolsCommandLine.Run(["check", .. args], output, error);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -184,7 +182,7 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new string[0], "PATH... is required.")]
+    [InlineData(new string[0], "Required argument 'PATH' missing")]
     [InlineData(new[] { "--dictionary" }, "--dictionary needs a value.")]
     [InlineData(new[] { "--dictionary", "/no/such.dic", "x.xml" }, "/no/such.dic: the dictionary could not be read")]
     public void Wrong_command_lines_are_refused_with_the_reason(string[] args, string reason)

@@ -31,7 +31,7 @@ public sealed class LevelRenderTests : IDisposable
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = new CommandDispatcher([LevelRenderCommand.Command]).Run(["render", .. args], output, error);
+        var code = ToolsCommandLine.Run(["render", .. args], output, error);
         return (code, output.ToString(), error.ToString());
     }
 

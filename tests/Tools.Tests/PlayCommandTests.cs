@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using Arrowswap.Tools.Play;
 using Nardis.Controller.Rate;
 using Nardis.system.Currency;
 
@@ -19,7 +18,7 @@ public sealed partial class PlayCommandTests : IDisposable
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = new CommandDispatcher([PlayCommand.Command]).Run(["play", .. args], output, error);
+        var code = ToolsCommandLine.Run(["play", .. args], output, error);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -119,7 +118,7 @@ public sealed partial class PlayCommandTests : IDisposable
     {
         var (code, _, error) = Play("--levels", levels, "--data-dir", folder.File("bad"));
 
-        Assert.Equal(CommandDispatcher.UsageExitCode, code);
+        Assert.Equal(2, code);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 

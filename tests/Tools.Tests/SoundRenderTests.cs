@@ -1,4 +1,3 @@
-using Arrowswap.Tools.Sound;
 using Nardis.Client.Sound;
 
 namespace Arrowswap.Tools.Tests;
@@ -14,7 +13,7 @@ public sealed class SoundRenderTests : IDisposable
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = new CommandDispatcher([SoundRenderCommand.Command]).Run(["sound", "render", .. args], output, error);
+        var code = ToolsCommandLine.Run(["sound", "render", .. args], output, error);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -42,7 +41,7 @@ public sealed class SoundRenderTests : IDisposable
     {
         var (code, _, error) = Render("--out", folder.File("bad"), "--seconds", seconds);
 
-        Assert.Equal(CommandDispatcher.UsageExitCode, code);
+        Assert.Equal(2, code);
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 }

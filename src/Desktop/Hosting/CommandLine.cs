@@ -1,23 +1,10 @@
-using System.Globalization;
+using System.CommandLine;
 
 namespace Arrowswap.Desktop.Hosting;
 
 /// <summary>The game's command line, for players, maintainers and window tests.</summary>
 public sealed record CommandLine
 {
-    public const string Usage = """
-        usage: arrowswap [options]
-          --data-dir DIR      where preferences, logs, analytics and caches live
-          --frames N          quit after N frames; time then advances 1/60 s a frame
-          --screenshot FILE   save the last frame as PNG
-          --script FILE       replay timed input (see docs/input-scripts.md)
-          --seed N            seed the game's random source
-          --autoplay          an automatic player plays in place of the mouse
-          --window WxH        window size in pixels (default 600x1000)
-          --dev               development build: test-only paths and developer keys act
-          --help              this text
-        """;
-
     public string? DataDir { get; init; }
 
     public int? Frames { get; init; }
@@ -36,90 +23,71 @@ public sealed record CommandLine
 
     public bool Development { get; init; }
 
-    public bool Help { get; init; }
+    /// <summary>
+    /// Reads the arguments and hands the options to <paramref name="run"/>, answering its exit code. A line
+    /// it refuses is told on <paramref name="error"/> in one line with code 2, and <c>--help</c> lists the
+    /// options on <paramref name="output"/>; neither calls <paramref name="run"/>.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<CommandLine, int> run) =>
+        CommandLineRunner.Run(Command(run), args, output, error);
 
-    /// <summary>Reads the arguments; an unknown option or a bad value gives an error text naming the option instead.</summary>
-    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    private static Command Command(Func<CommandLine, int> run)
     {
-        var result = new CommandLine();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var dataDir = ValueOptions.Text("--data-dir", "DIR", "keep preferences, log, analytics and caches in DIR");
+        var frames = ValueOptions.Create("--frames", "N", "quit after N frames; time then advances a fixed 1/60 s per frame", AtLeastOne);
+        var screenshot = ValueOptions.Text("--screenshot", "FILE", "save the frame on which --frames ends the run as a PNG");
+        var script = ValueOptions.Text("--script", "FILE", "replay timed input (docs/input-scripts.md)");
+        var seed = ValueOptions.WholeNumber("--seed", "N", "seed the game's random source");
+        var window = ValueOptions.Create("--window", "WxH", "window size in pixels (default 600x1000), cut to fit the screen", WindowSize);
+        var development = new Option<bool>("--dev") { Description = "development build: developer keys and test-only paths act", Arity = ArgumentArity.Zero };
+        var autoplay = new Option<bool>("--autoplay") { Description = "an automatic player plays in place of the mouse", Arity = ArgumentArity.Zero };
+
+        // Options a later word overrides, as a wrapper script that adds its own relies on.
+        Option[] values = [dataDir, frames, screenshot, script, seed, window];
+        foreach (var option in values)
         {
-            var option = args[i];
-
-            // A following option, or an empty word, means the value was left out: an empty path would
-            // otherwise only fail once the game is running.
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    throw new FormatException($"{option} needs a value");
-                }
-
-                return args[++i];
-            }
-
-            try
-            {
-                result = option switch
-                {
-                    "--data-dir" => result with { DataDir = Value() },
-                    "--frames" => result with { Frames = PositiveInt(option, Value()) },
-                    "--screenshot" => result with { Screenshot = Value() },
-                    "--script" => result with { Script = Value() },
-                    "--seed" => result with { Seed = Integer(option, Value()) },
-                    "--window" => WithWindow(result, Value()),
-                    "--dev" => result with { Development = true },
-                    "--autoplay" => result with { Autoplay = true },
-                    "--help" or "-h" => result with { Help = true },
-                    _ => throw new FormatException($"unknown option '{option}'"),
-                };
-            }
-            catch (FormatException problem)
-            {
-                error = problem.Message;
-                return null;
-            }
+            option.Arity = ArgumentArity.ZeroOrMore;
         }
 
-        if (result.Autoplay && result.Script is not null)
+        var command = new Command("arrowswap", "Arrowswap, a Persian word puzzle: swap two wrong letters at a time until every cell is right.")
         {
-            error = "--autoplay and --script both play in place of the mouse; give one of them";
-            return null;
-        }
-
-        return result;
+            dataDir, frames, screenshot, script, seed, window, development, autoplay, CommandLineRunner.Help(),
+        };
+        command.Validators.Add(result =>
+        {
+            if (result.GetResult(autoplay) is not null && result.GetResult(script) is not null)
+            {
+                result.AddError("--autoplay and --script both play in place of the mouse; give one of them.");
+            }
+        });
+        command.SetAction(parsed =>
+        {
+            var options = new CommandLine
+            {
+                DataDir = parsed.GetValue(dataDir),
+                Frames = parsed.GetValue(frames),
+                Screenshot = parsed.GetValue(screenshot),
+                Script = parsed.GetValue(script),
+                Seed = parsed.GetValue(seed),
+                Development = parsed.GetValue(development),
+                Autoplay = parsed.GetValue(autoplay),
+            };
+            return run(parsed.GetValue(window) is var (width, height) ? options with { WindowWidth = width, WindowHeight = height } : options);
+        });
+        return command;
     }
 
-    private static int Integer(string option, string text)
+    private static int? AtLeastOne(string option, string text)
     {
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-
-        var digits = text.TrimStart('-', '+');
-        throw new FormatException(digits.Length > 0 && digits.All(char.IsAsciiDigit)
-            ? $"{option}: {text} is too large"
-            : $"{option} takes a whole number, not '{text}'");
+        var value = ValueOptions.ReadWholeNumber(option, text);
+        return value > 0 ? value : throw new FormatException($"{option} must be at least 1, not {text}.");
     }
 
-    private static int PositiveInt(string option, string text)
+    private static (int Width, int Height)? WindowSize(string option, string text)
     {
-        var value = Integer(option, text);
-        return value > 0 ? value : throw new FormatException($"{option} must be at least 1, not {text}");
-    }
-
-    private static CommandLine WithWindow(CommandLine result, string text)
-    {
-        var parts = text.Split('x', 'X');
-        if (parts.Length != 2)
-        {
-            throw new FormatException($"--window takes WIDTHxHEIGHT, not '{text}'");
-        }
-
-        var width = PositiveInt("--window", parts[0]);
-        var height = PositiveInt("--window", parts[1]);
-        return result with { WindowWidth = width, WindowHeight = height };
+        var sides = text.Split('x', 'X');
+        return sides.Length == 2
+            ? (AtLeastOne(option, sides[0])!.Value, AtLeastOne(option, sides[1])!.Value)
+            : throw new FormatException($"{option} takes WIDTHxHEIGHT, not '{text}'.");
     }
 }

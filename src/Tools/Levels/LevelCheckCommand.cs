@@ -1,3 +1,6 @@
+using System.CommandLine;
+using Arrowswap.Desktop.Hosting;
+
 namespace Arrowswap.Tools.Levels;
 
 /// <summary>
@@ -6,49 +9,55 @@ namespace Arrowswap.Tools.Levels;
 /// </summary>
 internal static class LevelCheckCommand
 {
-    public static ToolCommand Command { get; } = new(
-        "check",
-        "Checks level files (or every .xml in a folder), lists each clue with its answer and warns of a clue worded alike in more than three levels; --dictionary lists the answers a hunspell word list lacks.",
-        [new ToolOption("dictionary", "FILE", Required: false)],
-        Run)
+    public static Command Create()
     {
-        Arguments = "PATH...",
-    };
+        var paths = new Argument<string[]>("PATH")
+        {
+            Description = "a level file, or a folder whose .xml files are all checked",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        var dictionary = ValueOptions.Text("--dictionary", "FILE", "a hunspell word list: the answers it lacks are listed, and the levels still pass");
+        var command = new Command("check", "Checks level files, lists each clue with its answer and warns of a clue worded alike in more than three levels.")
+        {
+            paths, dictionary,
+        };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(paths), parsed.GetValue(dictionary), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        return command;
+    }
 
-    private static int Run(CommandContext context)
+    private static int Run(string[] paths, string? dictionaryPath, TextWriter output, TextWriter error)
     {
         string? unreadable = null;
-        var dictionaryPath = context.Text("dictionary");
         var dictionary = dictionaryPath is null ? null : HunspellWords.Read(dictionaryPath, out unreadable);
         if (unreadable is not null)
         {
-            context.Error.WriteLine($"{dictionaryPath}: the dictionary could not be read: {unreadable}");
+            error.WriteLine($"{dictionaryPath}: the dictionary could not be read: {unreadable}");
             return 1;
         }
 
         var broken = 0;
         var read = new List<(string Level, IReadOnlyList<Clue> Clues)>();
-        foreach (var argument in context.Arguments)
+        foreach (var argument in paths)
         {
             if (Files(argument) is not { } files)
             {
-                context.Error.WriteLine($"{argument}: no such file or folder");
+                error.WriteLine($"{argument}: no such file or folder");
                 broken++;
                 continue;
             }
 
             if (files.Count == 0)
             {
-                context.Error.WriteLine($"{argument}: the folder holds no level file (*.xml)");
+                error.WriteLine($"{argument}: the folder holds no level file (*.xml)");
                 broken++;
             }
 
             foreach (var path in files)
             {
-                var problems = Check(path, context.Output, dictionary, read);
+                var problems = Check(path, output, dictionary, read);
                 foreach (var problem in problems)
                 {
-                    context.Error.WriteLine($"{path}: {problem}");
+                    error.WriteLine($"{path}: {problem}");
                 }
 
                 broken += problems.Count > 0 ? 1 : 0;
@@ -58,7 +67,7 @@ internal static class LevelCheckCommand
         // Advice like the dictionary's: the levels still pass.
         foreach (var warning in RepeatedClues.Find(read))
         {
-            context.Error.WriteLine($"warning: {warning}");
+            error.WriteLine($"warning: {warning}");
         }
 
         return broken == 0 ? 0 : 1;

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using Arrowswap.Desktop.Ads;
+using Arrowswap.Desktop.Hosting;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
@@ -27,25 +29,32 @@ internal static class PlayCommand
     /// <summary>Virtual seconds a won level's line may wait for its reward to land.</summary>
     private const int SecondsToLand = 60;
 
-    public static ToolCommand Command { get; } = new(
-        "play",
-        "Plays N levels headless with the automatic player on the game's own data and prints one line per level won.",
-        [new ToolOption("levels", "N", Required: true), new ToolOption("data-dir", "DIR", Required: true), new ToolOption("seed", "S", Required: false)],
-        Run);
-
-    private static int Run(CommandContext context)
+    public static Command Create()
     {
-        var levels = context.Int("levels", 1);
-        if (levels < 1)
+        var levels = ValueOptions.Count("--levels", "N", "how many levels to win", "levels", minimum: 1);
+        levels.Required = true;
+        var dataDir = ValueOptions.Text("--data-dir", "DIR", "the data folder to play in, made if missing; a second run on it goes on where the first stopped");
+        dataDir.Required = true;
+        var seed = ValueOptions.WholeNumber("--seed", "S", "seed the game's random source");
+        var command = new Command("play", "Plays N levels headless with the automatic player on the game's own data and prints one line per level won.")
         {
-            throw new UsageException("--levels takes a number of levels of 1 or more.");
-        }
+            levels, dataDir, seed,
+        };
+        command.SetAction(parsed => Run(
+            parsed.GetRequiredValue(levels)!.Value,
+            parsed.GetRequiredValue(dataDir),
+            parsed.GetValue(seed),
+            parsed.InvocationConfiguration.Output,
+            parsed.InvocationConfiguration.Error));
+        return command;
+    }
 
-        int? seed = context.Text("seed") is null ? null : context.Int("seed", 0);
-        using var folder = new DataFolder(context.Text("data-dir")!);
+    private static int Run(int levels, string dataDir, int? seed, TextWriter output, TextWriter error)
+    {
+        using var folder = new DataFolder(dataDir);
         if (!folder.TryAcquire(out var refusal))
         {
-            context.Error.WriteLine(refusal);
+            error.WriteLine(refusal);
             return 1;
         }
 
@@ -65,12 +74,12 @@ internal static class PlayCommand
         });
         ClassWideState.ResetAll();
         engine.LoadScene(SceneRoot.Build(data));
-        using var session = new AutoplaySession(engine.Scene, context.Output.WriteLine);
+        using var session = new AutoplaySession(engine.Scene, output.WriteLine);
         var outcome = PlayUntil(levels, engine, session, new PrimaryFinger());
         engine.Shutdown();
         if (outcome is not null)
         {
-            context.Error.WriteLine(outcome);
+            error.WriteLine(outcome);
             return 1;
         }
 

@@ -1,19 +1,25 @@
+using System.CommandLine;
+using Arrowswap.Desktop.Hosting;
 using Arrowswap.Engine.Hosting;
 
 namespace Arrowswap.Tools.Prefs;
 
 internal static class PrefsDumpCommand
 {
-    public static ToolCommand Command { get; } = new(
-        "prefs dump",
-        "Prints every preference as key, type and value, one per line (the game's default folder unless --data-dir); "
-            + "only reads, and exits 1 on a store that is missing or damaged.",
-        [new ToolOption("data-dir", "DIR", Required: false)],
-        Run);
-
-    private static int Run(CommandContext context)
+    public static Command Create()
     {
-        using var session = PrefsSession.OpenToRead(context.Text("data-dir") ?? DataFolder.DefaultRoot(), context.Error);
+        var dataDir = ValueOptions.Text("--data-dir", "DIR", "the data folder whose store is read (the game's own unless given)");
+        var command = new Command("dump", "Prints every preference as key, type and value, one per line; only reads, and exits 1 on a store that is missing or damaged.")
+        {
+            dataDir,
+        };
+        command.SetAction(parsed => Run(parsed.GetValue(dataDir) ?? DataFolder.DefaultRoot(), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        return command;
+    }
+
+    private static int Run(string dataDir, TextWriter output, TextWriter error)
+    {
+        using var session = PrefsSession.OpenToRead(dataDir, error);
         if (session is null)
         {
             return 1;
@@ -21,7 +27,7 @@ internal static class PrefsDumpCommand
 
         foreach (var entry in session.Preferences.ReadAll())
         {
-            context.Output.WriteLine(PreferenceLine.Format(entry));
+            output.WriteLine(PreferenceLine.Format(entry));
         }
 
         return 0;

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
+using Arrowswap.Desktop.Hosting;
 using Arrowswap.Engine.Prefs;
 
 namespace Arrowswap.Tools.Prefs;
@@ -11,37 +13,42 @@ namespace Arrowswap.Tools.Prefs;
 /// </summary>
 internal static class PrefsSoakCommand
 {
-    public static ToolCommand Command { get; } = new(
-        "prefs soak",
-        "Sets COUNT increasing ints, floats and strings under keys soak.START.. and prints each after its set returned; "
-            + "with --batch, N of them and a moved marker per step, as one batch.",
-        [
-            new ToolOption("data-dir", "DIR", Required: true),
-            new ToolOption("count", "COUNT", Required: true),
-            new ToolOption("start", "START", Required: false),
-            new ToolOption("batch", "N", Required: false),
-        ],
-        Run);
+    public static Command Create()
+    {
+        var dataDir = ValueOptions.Text("--data-dir", "DIR", "the data folder whose store is written, made if missing");
+        dataDir.Required = true;
+        var count = ValueOptions.Count("--count", "COUNT", "how many steps to take", "steps", minimum: 0);
+        count.Required = true;
+        var start = ValueOptions.WholeNumber("--start", "START", "the first step's number, 0 or more (1 unless given)");
+        var batch = ValueOptions.Count("--batch", "N", "set N values and move the marker as one batch each step", "values", minimum: 1, maximum: 1000);
+        var command = new Command("soak", "Sets increasing ints, floats and strings under keys soak.START.. and prints each after its set returned.")
+        {
+            dataDir, count, start, batch,
+        };
+        command.SetAction(parsed => Run(
+            parsed.GetRequiredValue(dataDir),
+            parsed.GetRequiredValue(count)!.Value,
+            parsed.GetValue(start) ?? 1,
+            parsed.GetValue(batch) ?? 0,
+            parsed.InvocationConfiguration.Output,
+            parsed.InvocationConfiguration.Error));
+        return command;
+    }
 
     /// <summary>The marker a batched step sets, deleting the one its previous step set.</summary>
     private static string MarkerKey(int step) => string.Create(CultureInfo.InvariantCulture, $"soak.{step}.open");
 
-    private static int Run(CommandContext context)
+    /// <param name="batch">Values a step sets as one batch; 0 sets one value a step, outside any batch.</param>
+    private static int Run(string dataDir, int count, int start, int batch, TextWriter output, TextWriter error)
     {
-        var count = context.Int("count", 0);
-        var start = context.Int("start", 1);
-        var batch = context.Text("batch") is null ? 0 : context.Int("batch", 0);
-        if (count < 0 || start < 0 || start > int.MaxValue - count)
+        // Checked here, as it is their sum that must fit: the steps run from START to START + COUNT - 1.
+        if (start < 0 || start > int.MaxValue - count)
         {
-            throw new UsageException("--count and --start must be zero or more, and their sum a 32-bit number.");
+            error.WriteLine(CommandLineRunner.Refusal("--start must be zero or more, and START + COUNT a 32-bit number.", "arrowswap-tools prefs soak"));
+            return CommandLineRunner.UsageExitCode;
         }
 
-        if (context.Text("batch") is not null && batch is < 1 or > 1000)
-        {
-            throw new UsageException("--batch takes a number of values from 1 to 1000.");
-        }
-
-        using var session = PrefsSession.Open(context.Text("data-dir")!, mustExist: false, context.Error);
+        using var session = PrefsSession.Open(dataDir, mustExist: false, error);
         if (session is null)
         {
             return 1;
@@ -50,7 +57,7 @@ internal static class PrefsSoakCommand
         var preferences = session.Preferences;
         if (!preferences.IsPersistent)
         {
-            context.Error.WriteLine("The store could not be opened on disk (see the log above); nothing to soak.");
+            error.WriteLine("The store could not be opened on disk (see the log above); nothing to soak.");
             return 1;
         }
 
@@ -61,14 +68,14 @@ internal static class PrefsSoakCommand
             {
                 if (!Stored(preferences, entry))
                 {
-                    context.Error.WriteLine($"The set of {entry.Key} did not stick (see the log above); stopping.");
+                    error.WriteLine($"The set of {entry.Key} did not stick (see the log above); stopping.");
                     return 1;
                 }
 
-                context.Output.WriteLine(PreferenceLine.Format(entry));
+                output.WriteLine(PreferenceLine.Format(entry));
             }
 
-            context.Output.Flush();
+            output.Flush();
         }
 
         return 0;

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Arrowswap.Desktop.Hosting;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Tools.Levels;
@@ -7,32 +9,30 @@ namespace Arrowswap.Tools.Render;
 /// <summary>Draws a level file as the game shows it once solved, for a designer to look at without playing it.</summary>
 internal static class LevelRenderCommand
 {
-    public static ToolCommand Command { get; } = new(
-        "render",
-        "Draws a level file as the game shows it, solved, into a PNG picture. It draws in a hidden window: without a display, run it under xvfb-run.",
-        [new ToolOption("out", "PNG", Required: true)],
-        Run)
+    public static Command Create()
     {
-        Arguments = "FILE",
-    };
-
-    private static int Run(CommandContext context)
-    {
-        if (context.Arguments is not [var path])
+        var file = new Argument<string>("FILE") { Description = "the level file to draw" };
+        var picture = ValueOptions.Text("--out", "PNG", "the picture to write, a .png file in a folder that exists");
+        picture.Required = true;
+        var command = new Command("render", "Draws a level file as the game shows it, solved, into a PNG picture. It draws in a hidden window: without a display, run it under xvfb-run.")
         {
-            throw new UsageException("render draws one FILE at a time.");
-        }
+            file, picture,
+        };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(file), parsed.GetRequiredValue(picture), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        return command;
+    }
 
-        var output = context.Text("out")!;
+    private static int Run(string path, string picture, TextWriter output, TextWriter error)
+    {
         if (LevelPath.Read(path, out var problem) is not { } level)
         {
-            context.Error.WriteLine($"{path}: {problem}");
+            error.WriteLine($"{path}: {problem}");
             return 1;
         }
 
-        if (PngFile.Refusal(output) is { } refusal)
+        if (PngFile.Refusal(picture) is { } refusal)
         {
-            context.Error.WriteLine($"--out {output}: {refusal}");
+            error.WriteLine($"--out {picture}: {refusal}");
             return 1;
         }
 
@@ -41,7 +41,7 @@ internal static class LevelRenderCommand
         using var fonts = FontSet.TryLoad(assets, log);
         if (fonts is null)
         {
-            context.Error.WriteLine($"The game's fonts are missing from {assets}.");
+            error.WriteLine($"The game's fonts are missing from {assets}.");
             return 1;
         }
 
@@ -49,21 +49,21 @@ internal static class LevelRenderCommand
         var rgba = OffscreenDrawing.Draw(board.Engine, board.Width, board.Height, fonts, log, out problem);
         if (rgba is null)
         {
-            context.Error.WriteLine($"{path}: {problem}.");
+            error.WriteLine($"{path}: {problem}.");
             return 1;
         }
 
         try
         {
-            PngFile.Write(output, board.Width, board.Height, rgba);
+            PngFile.Write(picture, board.Width, board.Height, rgba);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            context.Error.WriteLine($"--out {output}: the picture could not be written: {error.Message}");
+            error.WriteLine($"--out {picture}: the picture could not be written: {failure.Message}");
             return 1;
         }
 
-        context.Output.WriteLine($"{path}: {level.row} rows × {level.colum} columns, drawn solved into {output} ({board.Width}×{board.Height} pixels)");
+        output.WriteLine($"{path}: {level.row} rows × {level.colum} columns, drawn solved into {picture} ({board.Width}×{board.Height} pixels)");
         return 0;
     }
 }

@@ -1,5 +1,7 @@
+using System.CommandLine;
 using System.Globalization;
 using Arrowswap.Desktop.Audio;
+using Arrowswap.Desktop.Hosting;
 using Arrowswap.Engine.Audio;
 using Nardis.Client.Sound;
 
@@ -13,28 +15,33 @@ internal static class SoundRenderCommand
 {
     private const int DefaultSeconds = 180;
 
-    public static ToolCommand Command { get; } = new(
-        "sound render",
-        $"Writes every sound clip to DIR as a WAV file, the music as its first N seconds ({DefaultSeconds} unless given) for the seed S (1 unless given).",
-        [new ToolOption("out", "DIR", Required: true), new ToolOption("seconds", "N", Required: false), new ToolOption("seed", "S", Required: false)],
-        Run);
-
-    private static int Run(CommandContext context)
+    public static Command Create()
     {
-        var seconds = context.Int("seconds", DefaultSeconds);
-        if (seconds < 1)
+        var folder = ValueOptions.Text("--out", "DIR", "the folder to write the WAV files to, made if missing");
+        folder.Required = true;
+        var seconds = ValueOptions.Count("--seconds", "N", $"how many seconds of the music to write ({DefaultSeconds} unless given)", "seconds", minimum: 1);
+        var seed = ValueOptions.WholeNumber("--seed", "S", "the seed the music is played with (1 unless given)");
+        var command = new Command("render", "Writes every sound clip as a WAV file, the music as its first N seconds.")
         {
-            throw new UsageException("--seconds takes a number of seconds of 1 or more.");
-        }
+            folder, seconds, seed,
+        };
+        command.SetAction(parsed => Run(
+            parsed.GetRequiredValue(folder),
+            parsed.GetValue(seconds) ?? DefaultSeconds,
+            parsed.GetValue(seed) ?? 1,
+            parsed.InvocationConfiguration.Output));
+        return command;
+    }
 
-        var seed = context.Int("seed", 1);
-        var folder = Directory.CreateDirectory(context.Text("out")!).FullName;
+    private static int Run(string folderPath, int seconds, int seed, TextWriter output)
+    {
+        var folder = Directory.CreateDirectory(folderPath).FullName;
         foreach (var clip in SoundClips.Synthesise().Values.OrderBy(clip => clip.Name, StringComparer.Ordinal))
         {
             var whole = clip.IsStreamed ? Rendered(clip, seed, seconds) : clip;
             var path = Path.Combine(folder, clip.Name + ".wav");
             File.WriteAllBytes(path, WavFile.Encode(whole));
-            context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path}  {whole.Length:0.###} s"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path}  {whole.Length:0.###} s"));
         }
 
         return 0;

@@ -1,9 +1,24 @@
+using System.Text.RegularExpressions;
 using Arrowswap.Desktop.Hosting;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
 
-public class CommandLineTests
+public partial class CommandLineTests
 {
+    /// <summary>Runs the command line as the game does, keeping the options it would start with instead of starting.</summary>
+    private static (int ExitCode, CommandLine? Options, string Output, string Error) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        CommandLine? started = null;
+        var code = CommandLine.Run(args, output, error, options =>
+        {
+            started = options;
+            return 0;
+        });
+        return (code, started, output.ToString(), error.ToString());
+    }
+
     public static TheoryData<string[], CommandLine> GoodLines => new()
     {
         { [], new CommandLine() },
@@ -21,26 +36,31 @@ public class CommandLineTests
                 Development = true,
             }
         },
-        { ["-h"], new CommandLine { Help = true } },
-        { ["--help"], new CommandLine { Help = true } },
         { ["--window", "300X500"], new CommandLine { WindowWidth = 300, WindowHeight = 500 } },
         { ["--seed", "2147483647"], new CommandLine { Seed = int.MaxValue } },
         { ["--frames", "1", "--frames", "9"], new CommandLine { Frames = 9 } },
         { ["--autoplay", "--seed", "3"], new CommandLine { Autoplay = true, Seed = 3 } },
+        { ["--script", "@taps.txt"], new CommandLine { Script = "@taps.txt" } },
     };
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void Good_arguments_give_their_options(string[] args, CommandLine expected)
+    public void Good_arguments_start_the_game_with_their_options(string[] args, CommandLine expected)
     {
-        var parsed = CommandLine.Parse(args, out var error);
+        var (code, options, output, error) = Run(args);
 
-        Assert.Null(error);
-        Assert.Equal(expected, parsed);
+        Assert.Equal((0, "", ""), (code, output, error));
+        Assert.Equal(expected, options);
     }
 
     [Theory]
-    [InlineData(new[] { "--fast" }, "--fast")]
+    [InlineData(new[] { "--window", "0x0" }, "--window must be at least 1, not 0.")]
+    [InlineData(new[] { "--window", "10" }, "--window takes WIDTHxHEIGHT, not '10'.")]
+    [InlineData(new[] { "--frames", "-1" }, "--frames must be at least 1, not -1.")]
+    [InlineData(new[] { "--frames", "x" }, "--frames takes a whole number, not 'x'.")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number, not 'abc'.")]
+    [InlineData(new[] { "--bogus" }, "'--bogus' is not an option of 'arrowswap'.")]
+    [InlineData(new[] { "--fast", "--frames", "x" }, "--fast")]
     [InlineData(new[] { "frames" }, "frames")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--data-dir", "--frames", "30" }, "--data-dir needs a value")]
@@ -50,19 +70,58 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1")]
     [InlineData(new[] { "--frames", "-3" }, "--frames must be at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "--frames: 99999999999 is too large")]
-    [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number")]
+    [InlineData(new[] { "--seed", "1", "2" }, "'2' is not an option of 'arrowswap'.")]
+    [InlineData(new[] { "--dev", "true" }, "'true' is not an option of 'arrowswap'.")]
     [InlineData(new[] { "--window", "600" }, "--window takes WIDTHxHEIGHT, not '600'")]
     [InlineData(new[] { "--autoplay", "--script", "taps.txt" }, "--autoplay and --script both play in place of the mouse")]
     [InlineData(new[] { "--window", "600x1000x2" }, "--window takes WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "600x" }, "--window")]
     [InlineData(new[] { "--window", "0x1000" }, "--window must be at least 1")]
     [InlineData(new[] { "--window", "wide x tall" }, "--window takes a whole number")]
-    public void Bad_arguments_give_an_error_naming_the_option(string[] args, string expected)
+    public void Bad_arguments_are_refused_in_one_line_naming_the_option_with_code_2_and_start_nothing(string[] args, string expected)
     {
-        var parsed = CommandLine.Parse(args, out var error);
+        var (code, options, output, error) = Run(args);
 
-        Assert.Null(parsed);
-        Assert.NotNull(error);
-        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.Equal(2, code);
+        Assert.Null(options);
+        Assert.Empty(output);
+        var line = Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.EndsWith(" See 'arrowswap --help'.", line, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_the_options_and_starts_nothing(string help)
+    {
+        var (code, options, output, error) = Run(help);
+
+        Assert.Equal((0, null, ""), (code, options, error));
+        Assert.Contains("--frames <N>", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_readme_s_options_table_lists_the_options_help_lists_in_the_same_order()
+    {
+        var readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "README.md"));
+        var table = readme[readme.IndexOf("### Options", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n#", StringComparison.Ordinal)];
+        var help = Run("--help").Output;
+        var listed = help[help.IndexOf("Options:", StringComparison.Ordinal)..];
+
+        var documented = ReadmeRow().Matches(table).Select(row => $"{row.Groups["name"].Value} {row.Groups["value"].Value}".TrimEnd());
+        var helped = HelpRow().Matches(listed).Select(row => $"{row.Groups["name"].Value} {row.Groups["value"].Value}".TrimEnd());
+
+        Assert.Equal(helped, documented);
+        Assert.Contains("--help", documented);
+    }
+
+    // | `--window WxH` | window size in pixels ... |
+    [GeneratedRegex(@"^\| `(?<name>--[a-z-]+) ?(?<value>[^`]*)` \|", RegexOptions.Multiline)]
+    private static partial Regex ReadmeRow();
+
+    // "  --window <WxH>   window size ...", "  -h, --help   list ..."
+    [GeneratedRegex(@"^  (?:-[a-z?], )*(?<name>--[a-z-]+)(?: <(?<value>[^>]+)>)?  ", RegexOptions.Multiline)]
+    private static partial Regex HelpRow();
 }

@@ -18,6 +18,21 @@ public sealed class StartOptionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--window", "0x0", "--window must be at least 1, not 0. See 'arrowswap --help'.")]
+    [InlineData("--bogus", "--frames", "'--bogus' is not an option of 'arrowswap'. See 'arrowswap --help'.")]
+    public void A_command_line_the_game_cannot_take_is_told_in_one_line_and_exits_with_code_2_before_anything_starts(string option, string value, string line)
+    {
+        var data = Path.Combine(scratch, "refused-data");
+
+        using var game = GameProcess.Start(scratch, option, value, "--data-dir", data);
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 2, $"the game exited with {game.ExitCode}:\n{game.Output}");
+        Assert.Equal(line, game.Output.TrimEnd());
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Theory]
     [InlineData("under-a-file/shot.png", "its folder cannot be made")]
     [InlineData("a-folder.png", "the file cannot be written there")]
     public void A_screenshot_that_cannot_be_written_is_logged_and_the_run_exits_with_code_5(string name, string reason)

@@ -86,17 +86,23 @@ public sealed class ToolsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("frobnicate")]
-    [InlineData("prefs")]
-    [InlineData("prefs soak --data-dir DIR")]
-    [InlineData("prefs soak --data-dir DIR --count many")]
-    [InlineData("prefs soak --data-dir DIR --count 5 --count 6")]
-    [InlineData("prefs soak --data-dir DIR --count -3")]
-    [InlineData("prefs soak --data-dir DIR --count 5 --batch 0")]
-    [InlineData("prefs dump --verbose yes")]
-    [InlineData("prefs dump --data-dir")]
-    public void A_command_line_it_does_not_understand_prints_usage_exits_2_and_touches_nothing(string commandLine)
+    [InlineData("", "'arrowswap-tools' needs a command: check, render, play, prefs, sound.")]
+    [InlineData("frobnicate", "'frobnicate' is not a command of 'arrowswap-tools'.")]
+    [InlineData("prefs", "'arrowswap-tools prefs' needs a command: dump, soak.")]
+    [InlineData("prefs soak --data-dir DIR", "Option '--count' is required.")]
+    [InlineData("prefs soak --data-dir DIR --count many", "--count takes a whole number, not 'many'.")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --count 6", "'--count' expects a single argument")]
+    [InlineData("prefs soak --data-dir DIR --count -3", "--count takes a number of steps of 0 or more.")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --batch 0", "--batch takes a number of values from 1 to 1000.")]
+    [InlineData("prefs soak --data-dir DIR --count 5 --start 2147483647", "START + COUNT a 32-bit number")]
+    [InlineData("prefs dump --verbose yes", "'--verbose' is not an option of 'arrowswap-tools prefs dump'.")]
+    [InlineData("prefs dump --data-dir", "--data-dir needs a value.")]
+    [InlineData("play --levels 0 --data-dir DIR", "--levels takes a number of levels of 1 or more.")]
+    [InlineData("play --data-dir DIR", "Option '--levels' is required.")]
+    [InlineData("sound render --out DIR --seconds x", "--seconds takes a whole number, not 'x'.")]
+    [InlineData("render --out DIR", "Required argument 'FILE' missing")]
+    [InlineData("check --dictionary", "--dictionary needs a value.")]
+    public void A_command_line_it_does_not_understand_is_refused_in_one_line_with_code_2_and_touches_nothing(string commandLine, string reason)
     {
         var dataDir = Path.Combine(temp.Path, "untouched");
         var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(arg => arg == "DIR" ? dataDir : arg);
@@ -105,8 +111,9 @@ public sealed class ToolsTests : IDisposable
 
         Assert.Equal(2, exitCode);
         Assert.Empty(output);
-        Assert.Contains("usage:", error, StringComparison.Ordinal);
-        Assert.Contains("arrowswap-tools prefs", error, StringComparison.Ordinal);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.Matches(@" See 'arrowswap-tools( [a-z]+)* --help'\.$", line);
         Assert.False(Directory.Exists(dataDir));
     }
 }
