@@ -4,11 +4,11 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Event;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.Effect;
-using Nardis.Tool.Event;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Game;
 

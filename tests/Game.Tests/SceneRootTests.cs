@@ -2,11 +2,12 @@ using System.Numerics;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Event;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.Effect;
-using Nardis.Tool.Event;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Game.Tests;
 

@@ -1,5 +1,5 @@
+using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Tools.Sound;
-using Nardis.Client.Sound;
 
 namespace Arrowswap.Tools.Tests;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Prefs;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Sound;
 using Nardis.system.Currency;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Arrowswap.Engine.Scenes;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 // The class-wide registry of the scene's screens and controllers. Each owner fills its own slot when it
 // is created or set up. A slot the state machine calls holds the narrow interface it calls; the others

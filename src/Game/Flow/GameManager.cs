@@ -1,5 +1,6 @@
 using System.Collections;
 using Arrowswap.Engine.Routines;
+using Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// The hub of the game, one in the scene: the game state with its listeners, the registry of screens

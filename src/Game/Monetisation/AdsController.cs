@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Platform;
-using Nardis.Helper.Singleton;
+using Arrowswap.Game.Toolkit.Singletons;
 
 /// <summary>
 /// The one link to the ad network: it asks for a rewarded video for a unit, shows it, and pays the

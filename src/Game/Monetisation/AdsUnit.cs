@@ -1,7 +1,8 @@
 using System.Globalization;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>
 /// A place where the player may watch a rewarded video: one button, a count of payouts (kept per day of

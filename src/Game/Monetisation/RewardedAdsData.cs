@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Nardis.Helper;
+namespace Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// The toolkit's class-wide values (registered singletons, the event manager) outlive a scene by

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
 
+namespace Arrowswap.Game.Toolkit;
+
 /// <summary>Game-wide constants and enumerations; each subsystem adds its own part.</summary>
 public static partial class SpecialData
 {

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Toolkit;
+
 public static partial class SpecialData
 {
     /// <summary>The pooled effects, by their place in the effect manager's items.</summary>

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Toolkit;
+
 /// <summary>Game-wide constants and enumerations; each subsystem adds its own part.</summary>
 public static partial class SpecialData
 {

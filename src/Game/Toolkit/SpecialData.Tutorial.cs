@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Toolkit;
+
 public static partial class SpecialData
 {
     /// <summary>The tutorial's steps, each named after what it waits for; stored under "Tutorial" as its number.</summary>

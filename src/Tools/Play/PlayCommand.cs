@@ -6,7 +6,7 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Tools.Play;
 

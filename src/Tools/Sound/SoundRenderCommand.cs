@@ -1,7 +1,7 @@
 using System.Globalization;
 using Arrowswap.Desktop.Audio;
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Tools.Sound;
 

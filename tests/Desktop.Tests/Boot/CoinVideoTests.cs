@@ -3,8 +3,9 @@ using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Game;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 

@@ -4,6 +4,7 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Boot;

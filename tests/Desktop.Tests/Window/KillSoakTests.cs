@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Toolkit;
 using Nardis.Controller.Rate;
 using Nardis.system.Currency;
 using Xunit.Abstractions;

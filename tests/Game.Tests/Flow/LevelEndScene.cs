@@ -3,6 +3,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Economy;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow;

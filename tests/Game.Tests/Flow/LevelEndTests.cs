@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Game.Tests.Flow.Doubles;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static GameManager;
 

@@ -2,7 +2,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;

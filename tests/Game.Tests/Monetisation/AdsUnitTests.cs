@@ -1,4 +1,5 @@
 using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Monetisation;

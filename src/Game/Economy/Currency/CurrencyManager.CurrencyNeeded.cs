@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 
 namespace Nardis.system.Currency;
 

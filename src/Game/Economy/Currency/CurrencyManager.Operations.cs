@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 
 namespace Nardis.system.Currency;
 

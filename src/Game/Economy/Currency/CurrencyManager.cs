@@ -1,6 +1,6 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 namespace Nardis.system.Currency;
 

@@ -3,6 +3,8 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Boot;

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Nardis.system.Currency;
 

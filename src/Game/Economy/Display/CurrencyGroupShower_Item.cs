@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Nardis.system.Currency;
 

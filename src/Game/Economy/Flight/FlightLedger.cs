@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Toolkit;
 
 namespace Nardis.system.Currency;
 

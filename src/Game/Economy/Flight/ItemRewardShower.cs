@@ -3,8 +3,9 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Client.Sound;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Pooling;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Nardis.system.Currency;
 

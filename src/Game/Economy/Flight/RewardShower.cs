@@ -5,7 +5,7 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Nardis.system.Currency;
 

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
 public sealed class BuyPowerUpPage : PageStructure, IDismissible

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>Builds the purchase page: a card over the dimmed board with the close button in its corner, the pack's icon and amount, and a buy button showing the price.</summary>
 internal static class BuyPowerUpPageLayout

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// The dialog that asks before the game is left, with a native ad in it. Its exit button asks the

@@ -1,5 +1,5 @@
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>
 /// The offer to go on with a lost level for a price. Two pages share this class, one per loss

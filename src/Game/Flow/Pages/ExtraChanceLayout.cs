@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>Builds the two extra-chance pages: the loss named in the title, the price shown on the yes button, and no.</summary>
 internal static class ExtraChanceLayout

@@ -1,5 +1,5 @@
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>
 /// The game-over page: the reward of the lost level with a video that doubles or raises it, and the

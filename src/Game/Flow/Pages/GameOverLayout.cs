@@ -3,7 +3,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>Builds the game-over page: a card over the dimmed board with the title, the reward of the lost level, the video that raises it and the leave button.</summary>
 internal static class GameOverLayout

@@ -1,8 +1,9 @@
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>
 /// The page shown during play: the level name and reward, pause, shop, settings and main-menu buttons,

@@ -3,7 +3,7 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
 
 /// <summary>

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.UI;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play goes

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Builds the main menu: paper over the board, settings and hearts top right, the shop under the coin

@@ -1,5 +1,5 @@
 using Arrowswap.Engine;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// The modal pages open now. Game time runs exactly while none is open, whichever page opened or

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
-using Nardis.Helper;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game

@@ -4,9 +4,8 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 /// <summary>The parts the pages are built of: game buttons, round icon buttons, amount views and a page's card over a dimmed board.</summary>
 internal static class PageKit

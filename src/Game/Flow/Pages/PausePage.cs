@@ -1,4 +1,4 @@
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The pause page: continue the level, or leave it, which returns to play and offers the rate-us page.</summary>
 public sealed class PausePage : StatePage

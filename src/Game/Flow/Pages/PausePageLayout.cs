@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>Builds the pause page: a card with the pause sign, continue as the main action and the main menu beneath it.</summary>
 internal static class PausePageLayout

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// A layer of what only play shows, over the HUD and the board: the tutorial's hints and hand, the hint

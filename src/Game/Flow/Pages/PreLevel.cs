@@ -1,5 +1,5 @@
 using Arrowswap.Engine.UI;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The pre-level page: the level name, two booster selectors, play and cancel. Its buttons are wired

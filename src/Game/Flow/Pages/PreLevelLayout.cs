@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
 
 /// <summary>Builds the pre-level page: the level name, a booster selector for each power-up stock, play and cancel.</summary>

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.UI;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Nardis.Controller.Rate;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.Controller.Rate;
 
 /// <summary>Builds the rate-us page: three stars, the request, accept as the main action, later beneath it, and a close button in the corner.</summary>

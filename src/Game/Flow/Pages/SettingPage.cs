@@ -1,6 +1,6 @@
 using Arrowswap.Engine.UI;
-using Nardis.Client.Sound;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The settings page: the sound switch, remembered under "Sound" and applied when the game starts, and

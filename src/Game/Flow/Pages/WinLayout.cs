@@ -4,7 +4,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Builds the win page: three stars and the title on a card over the dimmed board; once revealed, the
@@ -37,7 +37,7 @@ internal static class WinLayout
 
         var main = Ui.Child(card, "main_obj", Vector2.Zero);
         main.AddBehaviour<LookTween>();
-        main.AddBehaviour<Nardis.Tool.UI.AppearMotion>(m =>
+        main.AddBehaviour<AppearMotion>(m =>
         {
             m.rise = 40f;
             m.seconds = 0.25f;
@@ -88,7 +88,7 @@ internal static class WinLayout
             var (x, y, size) = stars[k];
             var star = Ui.Icon(card, "star_" + k, at + new Vector2(x, y), SpriteArt.Star, size, Palette.Gold).GameObject;
             star.AddBehaviour<LookTween>();
-            star.AddBehaviour<Nardis.Tool.UI.AppearMotion>(m =>
+            star.AddBehaviour<AppearMotion>(m =>
             {
                 m.delay = BoardSeconds + (0.07f * k);
                 m.seconds = 0.25f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 /// <summary>

@@ -2,7 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.Effect;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// The short celebration of a solved board, over in the time the win page waits before it comes in:

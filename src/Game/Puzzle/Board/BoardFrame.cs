@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The card the board sits in, behind the cells: a white card on a soft shadow, and an ink rule under

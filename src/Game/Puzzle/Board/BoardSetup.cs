@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
 /// <summary>Puts the board into a scene being built, with its pool of cell views, before the state machine.</summary>
 public static class BoardSetup

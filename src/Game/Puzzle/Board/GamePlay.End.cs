@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Toolkit;
 
 // The end of a level: the check after every change, and the win it raises.
 public sealed partial class GamePlay

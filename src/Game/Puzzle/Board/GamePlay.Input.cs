@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Toolkit;
 
 // Letter swapping: a tap picks a wrong letter cell, a tap on a second one swaps their letters.
 public sealed partial class GamePlay

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Nardis.Client.Sound;
-using Nardis.Helper;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Pooling;
+using Arrowswap.Game.Toolkit.Sound;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>

@@ -4,8 +4,8 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Tool.Effect;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Pooling;
 
 /// <summary>
 /// The view of one grid cell, taken from the board's pool: a letter cell with the letter it shows now,

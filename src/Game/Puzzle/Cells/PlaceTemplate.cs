@@ -4,7 +4,7 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Tool.Effect;
+using Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// Builds the cell view template the board's pool copies: a printed arrow-word square of

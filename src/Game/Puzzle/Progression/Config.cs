@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Toolkit;
 using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>The game's designer data: the level lists, the level reward, the prices and the packs for sale.</summary>

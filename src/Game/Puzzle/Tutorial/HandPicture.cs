@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The pointing hand as the tutorial draws it: white with an ink outline over a soft shadow, its fingertip on its object's position.</summary>
 internal static class HandPicture

@@ -4,6 +4,7 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// The animated tutorial hand, in screen space: it taps on a point, or draws a swap from one point to

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 
 /// <summary>
 /// Switches a designer-made hint by the tutorial's step: its events for the step it belongs to and for

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Nardis.Helper.Singleton;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Singletons;
 
 /// <summary>
 /// Keeps the tutorial's step, saved under "Tutorial", and moves it on when the board reports the action

@@ -2,7 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Puts the tutorial into a scene being built: the manager (kept from before a scene reload when there

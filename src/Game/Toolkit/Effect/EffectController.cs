@@ -2,9 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.Tool.Effect;
+namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// One pooled one-shot effect, a burst or a floating text. It frees itself <see cref="time"/> seconds

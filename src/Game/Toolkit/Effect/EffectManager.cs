@@ -1,7 +1,7 @@
 using System.Numerics;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.Tool.Effect;
+namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// The pools of the game's one-shot effects, one per <see cref="SpecialData.Particle"/> type. It sets

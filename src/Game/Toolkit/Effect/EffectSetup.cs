@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Scenes;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.Tool.Effect;
+namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>Puts the effect manager and its pools into a scene being built, before the state machine.</summary>
 public static class EffectSetup

@@ -3,7 +3,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Tool.Effect;
+namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// The look of the <see cref="SpecialData.Particle.FillBottle"/> burst: gold stars and bright dots around a

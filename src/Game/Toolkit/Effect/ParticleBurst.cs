@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Tool.Effect;
+namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// A burst drawn as tweens of its pieces' looks: each piece flies out from the centre, pops and fades

@@ -1,8 +1,7 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
-using Nardis.Helper;
 
-namespace Nardis.Tool.Event;
+namespace Arrowswap.Game.Toolkit.Event;
 
 /// <summary>
 /// Runs callbacks after a delay counted in fixed steps of game time, and broadcasts <see cref="Save"/>

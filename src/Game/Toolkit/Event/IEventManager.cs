@@ -1,4 +1,4 @@
-namespace Nardis.Tool.Event;
+namespace Arrowswap.Game.Toolkit.Event;
 
 /// <summary>
 /// Takes part in the save broadcast of <see cref="EventManager"/>: the implementing behaviour adds

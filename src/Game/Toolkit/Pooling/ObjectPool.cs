@@ -1,7 +1,7 @@
 using System.Globalization;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Tool.ObjectPool;
+namespace Arrowswap.Game.Toolkit.Pooling;
 
 /// <summary>
 /// Copies of one template under one parent: a stock made up front, and one more copy whenever every

@@ -1,4 +1,4 @@
-namespace Nardis.Tool.ObjectPool;
+namespace Arrowswap.Game.Toolkit.Pooling;
 
 /// <summary>A pooled item: in use while its scene object is active.</summary>
 public interface ObjectPoolInterface

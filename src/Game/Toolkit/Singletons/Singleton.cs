@@ -1,7 +1,7 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Helper.Singleton;
+namespace Arrowswap.Game.Toolkit.Singletons;
 
 /// <summary>
 /// A behaviour of which the game keeps one live object per class, reachable through

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Arrowswap.Engine.Audio;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>Reads a clip as its name in the synthesised set; a name not in the set reads as none, reported.</summary>
 internal sealed class ClipByName(IReadOnlyDictionary<string, AudioClip> clips, Action<string> unknown) : JsonConverter<AudioClip>

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Audio;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>
 /// The game's effects, synthesised: soft and short, each layered from a few partials and set in a short

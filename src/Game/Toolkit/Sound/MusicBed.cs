@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound.Bed;
+using Arrowswap.Game.Toolkit.Sound.Bed;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>
 /// The calm bed under play: phrases in Shur on santur and ney over a soft drone, composed while it plays,

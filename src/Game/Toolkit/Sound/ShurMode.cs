@@ -1,4 +1,4 @@
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>
 /// Shur on D, the mode of the game's music, played true rather than on the piano's twelve steps. Its

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Audio;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>Every clip the sound set may name, synthesised at start-up: the game ships no sound files.</summary>
 public static class SoundClips

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 public sealed partial class SoundController
 {

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Randomness;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 public sealed partial class SoundController
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Arrowswap.Engine.Audio;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 public sealed partial class SoundController
 {

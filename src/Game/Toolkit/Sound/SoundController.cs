@@ -1,9 +1,9 @@
 using System.Globalization;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Input;
-using Nardis.Helper.Singleton;
+using Arrowswap.Game.Toolkit.Singletons;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>
 /// Plays every sound of the game, by id: the thousands give the category, the rest the sound. Each

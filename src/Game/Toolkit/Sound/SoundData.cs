@@ -1,4 +1,4 @@
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>The designer's sound set: every category, its sounds and their clips (data/sounds.json).</summary>
 public sealed class SoundData

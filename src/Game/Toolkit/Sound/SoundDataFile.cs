@@ -2,7 +2,7 @@ using System.Text.Json;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>
 /// Reads the sound set from sounds.json in the data folder, naming its clips from the synthesised set.

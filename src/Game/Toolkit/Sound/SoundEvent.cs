@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>Plays one effect when an animation or an interface event calls <see cref="PlaySound"/>.</summary>
 public sealed class SoundEvent : Behaviour

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 [JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(SoundData))]

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Client.Sound;
+namespace Arrowswap.Game.Toolkit.Sound;
 
 /// <summary>Puts the game's sound controller into a scene being built.</summary>
 public static class SoundSetup

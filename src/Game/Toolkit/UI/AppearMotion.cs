@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 
-namespace Nardis.Tool.UI;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// A short entrance each time its object is shown: a fade in, rising from below when given a rise.

@@ -2,9 +2,9 @@ using System.Collections;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
-namespace Nardis.Tool.UI;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// The game's button: a tap is heard at once and acted on <see cref="delay"/> seconds of real time

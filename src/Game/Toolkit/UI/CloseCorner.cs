@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nardis.Tool.UI;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Where every card's close button stands: its top right corner. A right-to-left card starts there, as

@@ -4,7 +4,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
-namespace Nardis.Tool.UI;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Builds the message box on a canvas of its own over every page: a dimmed backdrop that takes every

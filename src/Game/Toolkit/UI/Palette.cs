@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Rendering;
 
-namespace Arrowswap.Game.Boot;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The game's colours, as the art direction gives them.</summary>
 internal static class Palette

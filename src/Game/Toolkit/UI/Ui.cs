@@ -3,7 +3,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
-namespace Arrowswap.Game.Boot;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The few shapes the built screens are made of: rounded panels with a soft shadow, icons and labels.</summary>
 internal static class Ui

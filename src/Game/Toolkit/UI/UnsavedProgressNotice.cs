@@ -1,7 +1,6 @@
 using Arrowswap.Engine.Scenes;
-using Nardis.Helper;
 
-namespace Nardis.Tool.UI;
+namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// Tells the player once a run, in the message box, that progress is not being saved: the store could not

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Economy;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 

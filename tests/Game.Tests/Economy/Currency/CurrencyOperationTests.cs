@@ -1,5 +1,6 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 

@@ -2,6 +2,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 

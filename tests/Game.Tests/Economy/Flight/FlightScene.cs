@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Boot;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Economy.Flight;

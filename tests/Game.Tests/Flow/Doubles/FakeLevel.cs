@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;

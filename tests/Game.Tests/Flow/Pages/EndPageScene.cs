@@ -1,8 +1,9 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Toolkit;
 using Nardis.system.Currency;
 using static GameManager;
 

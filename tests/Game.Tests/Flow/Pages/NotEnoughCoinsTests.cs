@@ -2,7 +2,8 @@ using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;

@@ -2,7 +2,7 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Toolkit.UI;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Menus;

@@ -1,8 +1,8 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.Controller.Rate;
-using Nardis.Tool.UI;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Menus;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.Effect;
 using Nardis.system.Currency;
-using Nardis.Tool.Effect;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;
 

@@ -4,7 +4,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

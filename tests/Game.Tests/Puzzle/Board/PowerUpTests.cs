@@ -1,4 +1,5 @@
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using Nardis.system.Currency;
-using Nardis.Tool.UI;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;
 

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;

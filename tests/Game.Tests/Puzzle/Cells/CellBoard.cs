@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.ObjectPool;
+using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

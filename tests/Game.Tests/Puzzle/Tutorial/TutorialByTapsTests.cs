@@ -1,5 +1,5 @@
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
-using Step = SpecialData.Tutorial;
+using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 

@@ -1,7 +1,7 @@
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
-using Step = SpecialData.Tutorial;
+using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.Event;
+using Arrowswap.Game.Toolkit.Event;
 
 namespace Arrowswap.Game.Tests.Toolkit;
 

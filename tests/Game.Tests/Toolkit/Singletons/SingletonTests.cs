@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Helper.Singleton;
+using Arrowswap.Game.Toolkit.Singletons;
 
 namespace Arrowswap.Game.Tests.Toolkit;
 

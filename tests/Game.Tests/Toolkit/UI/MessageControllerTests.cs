@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 

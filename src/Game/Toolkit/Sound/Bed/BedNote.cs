@@ -1,4 +1,4 @@
-namespace Nardis.Client.Sound.Bed;
+namespace Arrowswap.Game.Toolkit.Sound.Bed;
 
 /// <summary>The two voices of the music: a struck santur string and a blown ney.</summary>
 internal enum BedVoice

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Audio;
 
-namespace Nardis.Client.Sound.Bed;
+namespace Arrowswap.Game.Toolkit.Sound.Bed;
 
 /// <summary>
 /// The music as it plays: the planner's notes on santur strings and ney breaths, over a soft bowed drone on

@@ -1,4 +1,4 @@
-namespace Nardis.Client.Sound.Bed;
+namespace Arrowswap.Game.Toolkit.Sound.Bed;
 
 /// <summary>
 /// Composes the music a phrase at a time. Each round plays every written phrase once, in a new order,

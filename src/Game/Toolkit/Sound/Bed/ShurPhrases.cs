@@ -1,4 +1,4 @@
-namespace Nardis.Client.Sound.Bed;
+namespace Arrowswap.Game.Toolkit.Sound.Bed;
 
 /// <summary>One note of a written phrase: a degree of <see cref="ShurMode"/> counted from D4, and its length in eighths.</summary>
 internal readonly record struct PhraseNote(int Degree, int Eighths);
