@@ -3,12 +3,13 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Event;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game;
 

@@ -1,10 +1,11 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.UI;
 using Arrowswap.Game.Toolkit;
 using Microsoft.Data.Sqlite;
-using Nardis.system.Currency;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests;

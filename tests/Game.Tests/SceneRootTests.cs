@@ -1,13 +1,15 @@
 using System.Numerics;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Event;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests;
 

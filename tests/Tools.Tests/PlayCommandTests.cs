@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Tools.Play;
 using Nardis.Controller.Rate;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Tools.Tests;
 

@@ -3,7 +3,7 @@ using Arrowswap.Bench.Puzzle;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Bench.Frames;
 

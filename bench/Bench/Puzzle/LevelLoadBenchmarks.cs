@@ -1,6 +1,6 @@
 using Arrowswap.Bench.Frames;
 using BenchmarkDotNet.Attributes;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Bench.Puzzle;
 

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Sound;
-using Nardis.system.Currency;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 // The end of a level: win, loss, the extra-chance offers, and the reward when the player leaves the end page.
 public sealed partial class GameManager

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Economy.Json;
 
 /// <summary>
 /// How a host without a real ad network stands in for one: whether requests fill, how soon they are

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Platform;
+using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit.Singletons;
 
 /// <summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// A place where the player may watch a rewarded video: one button, a count of payouts (kept per day of

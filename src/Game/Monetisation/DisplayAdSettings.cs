@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Economy.Json;
 
 /// <summary>The zone ids of the banner, native and interstitial ads, and how often the interstitial shows.</summary>
 public sealed class DisplayAdSettings

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 /// <summary>
 /// The designer's rewarded-video settings: each ad unit's zone id, limit and reward by the unit's name,

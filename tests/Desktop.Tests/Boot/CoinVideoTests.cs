@@ -3,9 +3,10 @@ using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Game;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 

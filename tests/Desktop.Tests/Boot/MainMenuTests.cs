@@ -4,8 +4,9 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 

@@ -13,7 +13,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game;
 using Arrowswap.Game.Toolkit;
 using Raylib_cs;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Desktop.Tests.Rendering;
 

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
 using Nardis.Controller.Rate;
-using Nardis.system.Currency;
 using Xunit.Abstractions;
 
 namespace Arrowswap.Desktop.Tests.Window;

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow;
 

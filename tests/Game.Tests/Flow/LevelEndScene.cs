@@ -1,10 +1,11 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Economy;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;

@@ -1,6 +1,7 @@
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Economy;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Monetisation;
 

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using System.Globalization;
 
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>
 /// The forms in which the player sees an amount: the suffix forms (12.3K, 1.25M), the whole number
 /// and the whole number with digit groups. The plain form is <see cref="BigAmount.ToString"/>.

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>Arithmetic, with the special values behaving as doubles do (x ÷ 0 is infinite, 0 ÷ 0 not a number).</summary>
 public readonly partial struct BigAmount
 {

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>
 /// Order and equality by value. As with doubles, not-a-number is unordered and unequal to everything
 /// under the operators, while <see cref="Equals(BigAmount)"/> and <see cref="CompareTo"/> give it a place

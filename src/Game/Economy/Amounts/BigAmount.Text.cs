@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>The plain text form of an amount, and reading an amount back from text.</summary>
 public readonly partial struct BigAmount
 {

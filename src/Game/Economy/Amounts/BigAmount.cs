@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
 
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>
 /// An amount of unbounded size: a double mantissa and a 64-bit base-10 exponent, always normalised
 /// (mantissa 0, or 1 ≤ |mantissa| &lt; 10; zero is (0, 0)). Not-a-number and the two infinities are kept

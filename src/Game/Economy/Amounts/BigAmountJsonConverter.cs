@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>
 /// Amounts in designer data: a JSON number (50, 2.5, 1e40) or a string of one ("2.5E+400", for
 /// exponents beyond a double). Not-a-number and infinities are refused, so a bad file is reported

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>Powers of ten as the nearest doubles, so scaling by them rounds once and only once.</summary>
 internal static class PowersOfTen
 {

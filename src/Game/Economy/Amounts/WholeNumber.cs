@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Economy.Amounts;
+
 /// <summary>The single-precision steps by which an amount becomes a 32-bit count.</summary>
 internal static class WholeNumber
 {

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>A screen's offer to turn one currency into another: a price, a reward and a button.</summary>
 public sealed class CurrencyConvertorController : Behaviour

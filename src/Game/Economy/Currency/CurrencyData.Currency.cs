@@ -4,8 +4,9 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 public sealed partial class CurrencyData
 {

@@ -1,7 +1,8 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>The designer's table of currencies, in index order (see <see cref="SpecialData.NameCurrency"/>).</summary>
 public sealed partial class CurrencyData

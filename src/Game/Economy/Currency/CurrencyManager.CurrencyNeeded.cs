@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Toolkit;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 public sealed partial class CurrencyManager
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Prefs;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>Rewards that fly in: the amount goes to the reward shower, which credits it as its icons land.</summary>
 public sealed partial class CurrencyManager

@@ -1,8 +1,9 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Toolkit;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>
 /// Check, spend, add, count and look up, with the currency named by its name, its table index, a

@@ -2,7 +2,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>
 /// The currency store: every amount the player owns, kept in the preferences store and saved at every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Prefs;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>
 /// What the store hands a reward to when it should fly in: the reward shower starts its currency

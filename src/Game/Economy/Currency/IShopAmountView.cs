@@ -1,4 +1,4 @@
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Currency;
 
 /// <summary>A small view of an icon with an amount, as the shop and the converter show prices and rewards.</summary>
 public interface IShopAmountView

@@ -3,11 +3,11 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
-namespace Arrowswap.Game.Boot;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>The coin counter of the top bar: a white pill with the coin at its outer end and the amount beside it.</summary>
 internal static class CoinCounter

@@ -1,7 +1,8 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>A row of price or reward views, one per currency amount shown.</summary>
 public sealed class CurrencyGroupShower : Behaviour

@@ -1,9 +1,11 @@
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>The small view of a price or a reward on a screen: the currency's icon and its amount.</summary>
 public sealed class CurrencyGroupShower_Item : Behaviour, ObjectPoolInterface

@@ -1,7 +1,9 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>
 /// An on-screen counter of one currency. It counts to every new amount over about <see cref="time"/>

@@ -1,7 +1,9 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>A price or a reward in the shop and the converter: the currency's icon and its amount.</summary>
 public sealed class ItemSubShowerShop : Behaviour, IShopAmountView

@@ -2,8 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>
 /// What a counter shows leaving it: the amount spent, with a minus sign, falling away from the counter

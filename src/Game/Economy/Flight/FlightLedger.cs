@@ -1,8 +1,10 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>
 /// The durable record of rewards in flight. A flight's whole amount goes on record under its currency

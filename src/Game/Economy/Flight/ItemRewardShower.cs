@@ -3,11 +3,13 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
 using Arrowswap.Game.Toolkit.Sound;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>
 /// One flying reward icon: it drifts a little from where the reward was won, then flies straight to

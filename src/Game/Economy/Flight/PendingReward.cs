@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Currency;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>
 /// The durable record of the reward an end page shows, from the page's opening until the player leaves

@@ -4,9 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
-namespace Arrowswap.Game.Boot;
+namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>The reward shower on a canvas of its own, so flying icons pass over pages and the top bar.</summary>
 internal static class RewardFlightLayer

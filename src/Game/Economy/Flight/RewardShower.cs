@@ -5,9 +5,11 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Nardis.system.Currency;
+namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>
 /// Flies rewards in: a short stream of icons from where the reward was won to the newest counter of

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Arrowswap.Engine.Rendering;
 
+namespace Arrowswap.Game.Economy.Json;
+
 /// <summary>Colours in designer data as "#RRGGBB" or "#RRGGBBAA".</summary>
 internal sealed class ColorJsonConverter : JsonConverter<Color>
 {

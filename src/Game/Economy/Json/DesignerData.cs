@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Arrowswap.Engine.Logging;
 
+namespace Arrowswap.Game.Economy.Json;
+
 /// <summary>Reads one designer data file; whatever keeps it from loading is logged with the file's name and the reason.</summary>
 internal static class DesignerData
 {

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
+
+namespace Arrowswap.Game.Economy.Json;
 
 /// <summary>
 /// How the game's designer data files and its ad records are read: names in any case, fields as data

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
 
 /// <summary>A booster selector of the pre-level page: selecting reserves its price from the stocks, unselecting gives it back.</summary>
 public sealed class BoosterSelectedUI : Behaviour

@@ -1,7 +1,8 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
 public sealed class BuyPowerUpPage : PageStructure, IDismissible

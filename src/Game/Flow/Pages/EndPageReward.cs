@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Prefs;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 
 /// <summary>What the win and game-over pages do alike with the pending reward and their video's bonus.</summary>
 internal static class EndPageReward

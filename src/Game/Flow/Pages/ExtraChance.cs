@@ -1,5 +1,6 @@
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// The offer to go on with a lost level for a price. Two pages share this class, one per loss

@@ -1,5 +1,6 @@
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// The game-over page: the reward of the lost level with a video that doubles or raises it, and the

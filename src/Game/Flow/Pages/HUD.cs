@@ -1,9 +1,11 @@
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// The page shown during play: the level name and reward, pause, shop, settings and main-menu buttons,

@@ -3,8 +3,9 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// Builds the HUD on the 1080 × 1920 screen, right to left: pause and main menu top right, the level

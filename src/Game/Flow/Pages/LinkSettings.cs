@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Economy.Json;
 
 /// <summary>The links the game opens in other apps: the two messenger channels and the store's comment page.</summary>
 public sealed class LinkSettings

@@ -4,8 +4,8 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>The parts the pages are built of: game buttons, round icon buttons, amount views and a page's card over a dimmed board.</summary>
 internal static class PageKit

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>
 /// The HUD's button for one power-up: a press spends one use of its price and runs the power-up; with

@@ -2,8 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 /// <summary>Builds the pre-level page: the level name, a booster selector for each power-up stock, play and cancel.</summary>
 internal static class PreLevelLayout

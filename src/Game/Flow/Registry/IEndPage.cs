@@ -1,4 +1,4 @@
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>What the state machine asks of the win and game-over pages in the <c>win</c> and <c>gameOver</c> slots.</summary>
 public interface IEndPage

@@ -1,4 +1,4 @@
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>What the state machine asks of the extra-chance pages in the <c>extraChanceTime</c> and <c>extraChanceBomb</c> slots.</summary>
 public interface IExtraChancePage

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.Prefs;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>What the state machine reads from the level manager in the <c>level</c> slot.</summary>
 public interface ILevelManager

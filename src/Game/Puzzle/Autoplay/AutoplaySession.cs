@@ -1,8 +1,10 @@
 using System.Globalization;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level

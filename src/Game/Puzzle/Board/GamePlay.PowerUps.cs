@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
 
 // The power-ups: power-up 1 fixes a random wrong cell after a short glide, power-up 2 fixes the
 // selected cell or, with none selected, the next cell tapped (the hint mode).

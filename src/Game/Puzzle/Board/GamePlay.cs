@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
 using Arrowswap.Game.Toolkit.Sound;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>
 /// The board: lays out the cell views of a level from the pool, deals its letters, keeps the letters in

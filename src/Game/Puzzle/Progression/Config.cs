@@ -1,7 +1,9 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>The game's designer data: the level lists, the level reward, the prices and the packs for sale.</summary>
 public sealed class Config

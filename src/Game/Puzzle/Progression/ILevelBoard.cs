@@ -1,4 +1,4 @@
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>What the level manager asks of the board it hands each level to.</summary>
 public interface ILevelBoard

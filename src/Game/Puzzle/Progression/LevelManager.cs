@@ -1,7 +1,7 @@
 using System.Globalization;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 /// <summary>
 /// Keeps the player's level index, chooses the level for it (the starter levels in order, then draws

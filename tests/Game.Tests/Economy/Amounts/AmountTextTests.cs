@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowswap.Game.Economy.Amounts;
 
 namespace Arrowswap.Game.Tests.Economy;
 

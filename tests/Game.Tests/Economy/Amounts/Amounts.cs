@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using FsCheck;
 using FsCheck.Fluent;
 

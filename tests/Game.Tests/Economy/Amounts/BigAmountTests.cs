@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Arrowswap.Game.Economy.Amounts;
 
 namespace Arrowswap.Game.Tests.Economy;
 

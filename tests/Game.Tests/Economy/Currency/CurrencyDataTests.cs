@@ -1,8 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Economy;
 

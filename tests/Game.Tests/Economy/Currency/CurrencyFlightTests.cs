@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 
 namespace Arrowswap.Game.Tests.Economy;

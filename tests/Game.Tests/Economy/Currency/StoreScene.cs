@@ -2,8 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Economy;
 

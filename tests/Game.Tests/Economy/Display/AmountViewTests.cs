@@ -1,9 +1,11 @@
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 
 namespace Arrowswap.Game.Tests.Economy.Display;

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
 using static Arrowswap.Game.Tests.Economy.StoreScene;

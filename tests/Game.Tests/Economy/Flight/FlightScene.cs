@@ -1,8 +1,10 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Economy.Flight;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
 using static Arrowswap.Game.Tests.Economy.StoreScene;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
 
 namespace Arrowswap.Game.Tests.Economy.Flight;

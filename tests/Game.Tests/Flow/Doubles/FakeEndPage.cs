@@ -1,4 +1,5 @@
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

@@ -1,4 +1,4 @@
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

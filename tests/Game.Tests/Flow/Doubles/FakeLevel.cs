@@ -1,7 +1,8 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

@@ -1,9 +1,10 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

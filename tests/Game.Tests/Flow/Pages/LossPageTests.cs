@@ -1,5 +1,7 @@
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
-using Nardis.system.Currency;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Puzzle;

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
@@ -118,5 +119,5 @@ public class WinPageTests
         Assert.Equal(before + new BigAmount(shown), Coins());
     }
 
-    private static BigAmount Coins() => Nardis.system.Currency.CurrencyManager.Instance!.CountCurrency(0);
+    private static BigAmount Coins() => Arrowswap.Game.Economy.Currency.CurrencyManager.Instance!.CountCurrency(0);
 }

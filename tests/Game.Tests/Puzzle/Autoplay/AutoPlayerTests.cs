@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
 using Nardis.Controller.Rate;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.Effect;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 using static GameManager;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.system.Currency;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;
 

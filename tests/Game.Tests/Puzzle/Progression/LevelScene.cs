@@ -1,5 +1,5 @@
 using Arrowswap.Engine.Scenes;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -34,5 +35,5 @@ public class UnsavedProgressNoticeTests
 
     private static MessageController Box => MessageController.instance!;
 
-    private static Nardis.system.Currency.CurrencyManager Coins => Nardis.system.Currency.CurrencyManager.Instance!;
+    private static Arrowswap.Game.Economy.Currency.CurrencyManager Coins => Arrowswap.Game.Economy.Currency.CurrencyManager.Instance!;
 }
