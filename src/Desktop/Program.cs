@@ -1,5 +1,6 @@
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Game;
+using Arrowswap.Game.Puzzle.Autoplay;
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)

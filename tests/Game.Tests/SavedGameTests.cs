@@ -1,6 +1,7 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.UI;

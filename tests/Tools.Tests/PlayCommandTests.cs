@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Tools.Play;
 using Nardis.Controller.Rate;
 

@@ -3,6 +3,7 @@ using Arrowswap.Bench.Puzzle;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Board;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Bench.Frames;

@@ -1,4 +1,6 @@
 using Arrowswap.Bench.Frames;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
 using BenchmarkDotNet.Attributes;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 

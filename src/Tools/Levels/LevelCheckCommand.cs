@@ -1,3 +1,5 @@
+using Arrowswap.Game.Puzzle.Board;
+
 namespace Arrowswap.Tools.Levels;
 
 /// <summary>

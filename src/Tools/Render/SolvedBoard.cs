@@ -5,6 +5,8 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Tools.Render;

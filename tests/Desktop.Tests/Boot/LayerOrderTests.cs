@@ -6,6 +6,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 

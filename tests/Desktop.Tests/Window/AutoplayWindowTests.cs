@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Puzzle.Progression;
 using Nardis.Controller.Rate;
 
 namespace Arrowswap.Desktop.Tests.Window;

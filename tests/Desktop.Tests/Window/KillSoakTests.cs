@@ -5,6 +5,8 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Nardis.Controller.Rate;
 using Xunit.Abstractions;

@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Progression;
 
 /// <summary>A booster selector of the pre-level page: selecting reserves its price from the stocks, unselecting gives it back.</summary>
 public sealed class BoosterSelectedUI : Behaviour

@@ -2,6 +2,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>

@@ -4,6 +4,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 

@@ -5,6 +5,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>

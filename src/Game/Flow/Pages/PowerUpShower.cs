@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>

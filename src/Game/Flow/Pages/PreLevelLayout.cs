@@ -4,6 +4,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
 /// <summary>Builds the pre-level page: the level name, a booster selector for each power-up stock, play and cancel.</summary>

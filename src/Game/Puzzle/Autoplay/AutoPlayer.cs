@@ -5,6 +5,10 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+
+namespace Arrowswap.Game.Puzzle.Autoplay;
 
 /// <summary>
 /// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the

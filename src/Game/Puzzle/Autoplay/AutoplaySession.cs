@@ -6,6 +6,8 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Puzzle.Autoplay;
+
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level
 /// won in one line, in the order won — the level's number, the swaps it took and the coins held once its

@@ -1,3 +1,8 @@
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+
+namespace Arrowswap.Game.Puzzle.Autoplay;
+
 /// <summary>
 /// The swap a player who can read the clues makes next: the first wrong cell in board order, and the
 /// wrong cell holding its letter — best one that wants the first cell's letter back, so both come right.

@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Effect;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 /// <summary>
 /// The short celebration of a solved board, over in the time the win page waits before it comes in:

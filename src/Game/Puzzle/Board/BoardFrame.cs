@@ -3,6 +3,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Puzzle.Board;
+
 /// <summary>
 /// The card the board sits in, behind the cells: a white card on a soft shadow, and an ink rule under
 /// the grid that shows between the cells as the grid lines and round them as the frame. Sized to each level.

@@ -2,6 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.BoardCamera;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 /// <summary>
 /// Where the board stands in the world: every grid centred on the world origin, framed by its card,

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit.Pooling;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 /// <summary>Puts the board into a scene being built, with its pool of cell views, before the state machine.</summary>
 public static class BoardSetup

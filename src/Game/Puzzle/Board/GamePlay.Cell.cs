@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Puzzle.Board;
+
 // The records a level file is read into: one cell per cell element, in file order.
 public sealed partial class GamePlay
 {

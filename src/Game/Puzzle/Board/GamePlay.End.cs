@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Puzzle.Board;
+
 // The end of a level: the check after every change, and the win it raises.
 public sealed partial class GamePlay
 {

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 // Letter swapping: a tap picks a wrong letter cell, a tap on a second one swaps their letters.
 public sealed partial class GamePlay

@@ -1,3 +1,7 @@
+using Arrowswap.Game.Puzzle.Cells;
+
+namespace Arrowswap.Game.Puzzle.Board;
+
 // The letters on the board: the deal, the multiset check, and saving and restoring them.
 public sealed partial class GamePlay
 {

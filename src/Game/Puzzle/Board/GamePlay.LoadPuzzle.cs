@@ -1,3 +1,7 @@
+using Arrowswap.Game.Puzzle.Level;
+
+namespace Arrowswap.Game.Puzzle.Board;
+
 // The board's copy of the level it plays. The level manager hands over only levels read in full
 // (LevelReader), so loading the cell list cannot meet a broken file here.
 public sealed partial class GamePlay

@@ -2,6 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Progression;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 // The power-ups: power-up 1 fixes a random wrong cell after a short glide, power-up 2 fixes the
 // selected cell or, with none selected, the next cell tapped (the hint mode).

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 // The board's side of the tutorial: it tells the steps of a level load and a win, points the hand at
 // the cells the first levels teach with, and shows the static hand of the third level.

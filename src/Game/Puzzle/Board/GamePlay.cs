@@ -1,8 +1,13 @@
 using System.Numerics;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Level;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
 using Arrowswap.Game.Toolkit.Sound;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
+
+namespace Arrowswap.Game.Puzzle.Board;
 
 /// <summary>
 /// The board: lays out the cell views of a level from the pool, deals its letters, keeps the letters in

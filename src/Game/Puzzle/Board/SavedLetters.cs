@@ -2,6 +2,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
+namespace Arrowswap.Game.Puzzle.Board;
+
 /// <summary>
 /// The text the board's letters are saved as: a JSON array of one-character strings, in board order,
 /// letters outside ASCII written as themselves.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 /// <summary>
 /// The view a board opens on: as large as the free part of the screen allows, and never so small
 /// that its smallest text is hard to read. A board that then fits is centred in the free part; along

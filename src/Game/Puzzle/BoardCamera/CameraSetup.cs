@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Cameras;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 /// <summary>Puts the board camera and its starting zoom on the scene's main camera, in the designer's values.</summary>
 public static class CameraSetup
 {

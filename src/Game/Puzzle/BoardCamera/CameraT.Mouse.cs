@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 // The desktop's mouse: a drag pans and marks the press as a drag, so the board takes it for no tap;
 // the wheel zooms. The desktop also reports the primary button as finger 0: while that button is in
 // play the single touch is the mouse's own, and only this handler moves the camera for it.

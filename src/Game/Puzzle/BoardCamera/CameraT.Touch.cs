@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Input;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 // One finger pans, two fingers pinch.
 public sealed partial class CameraT
 {

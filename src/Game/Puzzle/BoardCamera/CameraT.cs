@@ -5,6 +5,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 /// <summary>
 /// The board camera: moves the scene's main camera so the player can pan and zoom a board larger than
 /// the screen, keeps its centre inside the rectangle of the placed cells, centres it at each level

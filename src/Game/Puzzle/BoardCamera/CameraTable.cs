@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 /// <summary>
 /// Picks the main camera's starting zoom from the screen's shape: one size for screens near 16:9,
 /// another for those near 18:9, so a board shows as wide on both.

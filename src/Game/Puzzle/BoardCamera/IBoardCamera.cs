@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 
+namespace Arrowswap.Game.Puzzle.BoardCamera;
+
 /// <summary>What the board asks of the camera that shows it.</summary>
 public interface IBoardCamera
 {

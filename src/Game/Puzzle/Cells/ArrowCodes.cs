@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Puzzle.Cells;
+
 /// <summary>
 /// The arrow codes a clue names in a level file; each is also the name of the marker object that draws
 /// that arrow in a cell view, spelled as the level files spell them.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 
+namespace Arrowswap.Game.Puzzle.Cells;
+
 /// <summary>The short motions of a cell view, as looks over t in [0, 1].</summary>
 internal static class CellMotions
 {

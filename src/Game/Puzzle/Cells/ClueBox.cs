@@ -3,6 +3,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
+namespace Arrowswap.Game.Puzzle.Cells;
+
 /// <summary>
 /// Where a clue's text may stand: its part of the cell less the strip along the edge its arrow is
 /// drawn on, so a long clue shrinks beside its arrow instead of running under it.

@@ -4,8 +4,11 @@ using Arrowswap.Engine.Physics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Pooling;
+
+namespace Arrowswap.Game.Puzzle.Cells;
 
 /// <summary>
 /// The view of one grid cell, taken from the board's pool: a letter cell with the letter it shows now,

@@ -6,6 +6,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.Effect;
 
+namespace Arrowswap.Game.Puzzle.Cells;
+
 /// <summary>
 /// Builds the cell view template the board's pool copies: a printed arrow-word square of
 /// <c>side</c> world units with its letter, clue and mark groups, every part inactive until shown.

@@ -2,6 +2,8 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Puzzle.Cells;
+
 /// <summary>
 /// The wrong-letter effect: each time its object is activated, the cell shakes and a red flash fades
 /// over it, once the letter the cell was just given has landed. Once played it rests out of sight

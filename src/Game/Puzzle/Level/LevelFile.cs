@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Files;
 using Arrowswap.Engine.Logging;
 
+namespace Arrowswap.Game.Puzzle.Level;
+
 /// <summary>A level file as the designer wrote it: its name and its XML text, not yet read.</summary>
 public sealed record LevelFile(string name, string text)
 {

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using Arrowswap.Game.Puzzle.Board;
+
+namespace Arrowswap.Game.Puzzle.Level;
 
 /// <summary>
 /// Reads a level file into cell records, all or nothing: a file that breaks a condition of the format

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Puzzle.Level;
+
 /// <summary>
 /// The letters a letter cell may hold: the 32 letters of the Persian alphabet, آ, and the hamza forms
 /// ء أ ؤ ئ. Arabic letters that look alike are not among them: a board spelled with them cannot be

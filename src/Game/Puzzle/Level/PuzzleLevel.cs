@@ -1,3 +1,7 @@
+using Arrowswap.Game.Puzzle.Board;
+
+namespace Arrowswap.Game.Puzzle.Level;
+
 /// <summary>A level file read in full: the board's size and its cell records, in file order.</summary>
 public sealed record PuzzleLevel(string name, int colum, int row, IReadOnlyList<GamePlay.Cell> table)
 {

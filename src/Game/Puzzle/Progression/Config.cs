@@ -5,6 +5,8 @@ using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
+namespace Arrowswap.Game.Puzzle.Progression;
+
 /// <summary>The game's designer data: the level lists, the level reward, the prices and the packs for sale.</summary>
 public sealed class Config
 {

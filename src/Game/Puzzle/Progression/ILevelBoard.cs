@@ -1,4 +1,7 @@
+using Arrowswap.Game.Puzzle.Level;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
+
+namespace Arrowswap.Game.Puzzle.Progression;
 
 /// <summary>What the level manager asks of the board it hands each level to.</summary>
 public interface ILevelBoard

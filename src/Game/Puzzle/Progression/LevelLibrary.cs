@@ -1,4 +1,7 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Puzzle.Level;
+
+namespace Arrowswap.Game.Puzzle.Progression;
 
 /// <summary>
 /// The level files of one folder, each read once: a file that does not load is reported once, with its

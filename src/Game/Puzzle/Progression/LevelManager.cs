@@ -1,7 +1,10 @@
 using System.Globalization;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Puzzle.Level;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
+
+namespace Arrowswap.Game.Puzzle.Progression;
 
 /// <summary>
 /// Keeps the player's level index, chooses the level for it (the starter levels in order, then draws

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>
 /// The tutorial hand's animator states. The fingertip touches just below its point, so the letter of a
 /// pointed cell stays in sight; between taps it rests further down and to the right, and it presses by

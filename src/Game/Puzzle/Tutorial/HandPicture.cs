@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>The pointing hand as the tutorial draws it: white with an ink outline over a soft shadow, its fingertip on its object's position.</summary>
 internal static class HandPicture
 {

@@ -6,6 +6,8 @@ using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>
 /// The animated tutorial hand, in screen space: it taps on a point, or draws a swap from one point to
 /// another, and hides as soon as the tutorial leaves the step it was shown for.

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>
 /// Switches a designer-made hint by the tutorial's step: its events for the step it belongs to and for
 /// every other, and for the steps before it and the ones from it on. It is told the step as soon as it

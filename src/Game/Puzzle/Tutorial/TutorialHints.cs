@@ -5,6 +5,8 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>
 /// The hint cards of the tutorial, one per step that asks something of the player, each under the top
 /// bar's buttons and shown only at its own step: what to do now, in a line and a half.

@@ -2,6 +2,8 @@ using System.Globalization;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Singletons;
 
+namespace Arrowswap.Game.Puzzle.Tutorial;
+
 /// <summary>
 /// Keeps the tutorial's step, saved under "Tutorial", and moves it on when the board reports the action
 /// the step waits for; every listener hears each new step. It outlives a scene reload, so the hints

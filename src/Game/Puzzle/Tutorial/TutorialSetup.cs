@@ -2,8 +2,11 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Puzzle.Tutorial;
 
 /// <summary>
 /// Puts the tutorial into a scene being built: the manager (kept from before a scene reload when there

@@ -1,4 +1,5 @@
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Puzzle.Progression;
 using static GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Puzzle.Autoplay;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using Nardis.Controller.Rate;
 

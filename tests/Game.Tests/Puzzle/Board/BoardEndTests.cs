@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Audio;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;

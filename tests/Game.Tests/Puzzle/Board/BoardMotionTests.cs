@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit.Effect;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static GameManager;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;

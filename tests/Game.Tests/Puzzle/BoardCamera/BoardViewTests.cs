@@ -2,6 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using static GameManager;

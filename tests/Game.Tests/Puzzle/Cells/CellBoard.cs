@@ -1,4 +1,6 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Pooling;
 

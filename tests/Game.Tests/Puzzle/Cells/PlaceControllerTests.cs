@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Puzzle.Cells;
 using static Arrowswap.Game.Tests.Puzzle.CellBoard;
 
 namespace Arrowswap.Game.Tests.Puzzle;

@@ -1,3 +1,6 @@
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
+
 namespace Arrowswap.Game.Tests.Puzzle;
 
 public class LevelReaderTests

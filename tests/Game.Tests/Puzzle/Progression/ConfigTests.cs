@@ -1,5 +1,8 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using static GameManager;
 

@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Puzzle.Level;
+using Arrowswap.Game.Puzzle.Progression;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

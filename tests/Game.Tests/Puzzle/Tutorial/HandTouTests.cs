@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;

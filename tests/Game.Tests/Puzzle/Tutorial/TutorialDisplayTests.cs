@@ -1,3 +1,5 @@
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 
