@@ -1,13 +1,14 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.UI;
 using Arrowswap.Game.Toolkit;
 using Microsoft.Data.Sqlite;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests;
 

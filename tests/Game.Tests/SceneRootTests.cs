@@ -4,6 +4,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;

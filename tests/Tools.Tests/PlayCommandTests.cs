@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Tools.Play;
-using Nardis.Controller.Rate;
 
 namespace Arrowswap.Tools.Tests;
 

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Flow;
+
 /// <summary>
 /// Call-backs in joining order. A broadcast walks the list as it stood when the broadcast began:
 /// whoever joins meanwhile waits for the next one, whoever leaves meanwhile is still called this

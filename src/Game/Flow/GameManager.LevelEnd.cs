@@ -4,9 +4,12 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Sound;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
+
+namespace Arrowswap.Game.Flow;
 
 // The end of a level: win, loss, the extra-chance offers, and the reward when the player leaves the end page.
 public sealed partial class GameManager

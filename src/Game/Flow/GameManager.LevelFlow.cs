@@ -1,3 +1,7 @@
+using Arrowswap.Game.Flow.Pages;
+
+namespace Arrowswap.Game.Flow;
+
 // The flow of a level around the board. Every operation is class-wide, so any screen can call it.
 public sealed partial class GameManager
 {

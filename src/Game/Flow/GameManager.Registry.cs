@@ -1,7 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Flow;
 
 // The class-wide registry of the scene's screens and controllers. Each owner fills its own slot when it
 // is created or set up. A slot the state machine calls holds the narrow interface it calls; the others

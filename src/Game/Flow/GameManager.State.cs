@@ -1,6 +1,8 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Logging;
 
+namespace Arrowswap.Game.Flow;
+
 public sealed partial class GameManager
 {
     /// <summary>The game states, stored and compared as 32-bit integers.</summary>

@@ -1,6 +1,9 @@
 using System.Collections;
 using Arrowswap.Engine.Routines;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Flow;
 
 /// <summary>
 /// The hub of the game, one in the scene: the game state with its listeners, the registry of screens

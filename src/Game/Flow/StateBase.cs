@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Flow;
+
 /// <summary>
 /// A behaviour that follows the game state: it is a listener of <see cref="GameManager"/> while it
 /// is enabled. Subclasses that override the enable or disable hook call this base version.

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow.Registry;
 
 /// <summary>
 /// The full-screen advertisement after a level reward: every <see cref="delaycall"/>-th call in a run

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Game.Economy.Json;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.Singletons;
 
 /// <summary>

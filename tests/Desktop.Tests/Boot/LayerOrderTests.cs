@@ -6,6 +6,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;

@@ -6,6 +6,8 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;

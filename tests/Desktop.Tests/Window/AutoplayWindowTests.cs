@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
-using Nardis.Controller.Rate;
 
 namespace Arrowswap.Desktop.Tests.Window;
 

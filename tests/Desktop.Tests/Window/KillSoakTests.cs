@@ -5,10 +5,10 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
-using Nardis.Controller.Rate;
 using Xunit.Abstractions;
 
 namespace Arrowswap.Desktop.Tests.Window;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Toolkit;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;
 

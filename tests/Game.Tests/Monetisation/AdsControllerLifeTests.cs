@@ -1,3 +1,4 @@
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 
 namespace Arrowswap.Game.Tests.Monetisation;

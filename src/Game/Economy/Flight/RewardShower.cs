@@ -7,6 +7,7 @@ using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Arrowswap.Game.Economy.Flight;

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.</summary>
 public sealed class BackKey : Behaviour
 {

@@ -3,6 +3,8 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Puzzle.Progression;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>A booster selector of the pre-level page: selecting reserves its price from the stocks, unselecting gives it back.</summary>
 public sealed class BoosterSelectedUI : Behaviour
 {

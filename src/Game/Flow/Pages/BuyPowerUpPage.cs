@@ -5,6 +5,8 @@ using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
 public sealed class BuyPowerUpPage : PageStructure, IDismissible
 {

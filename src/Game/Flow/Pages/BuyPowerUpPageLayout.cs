@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the purchase page: a card over the dimmed board with the close button in its corner, the pack's icon and amount, and a buy button showing the price.</summary>
 internal static class BuyPowerUpPageLayout
 {

@@ -3,6 +3,8 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>What the win and game-over pages do alike with the pending reward and their video's bonus.</summary>
 internal static class EndPageReward
 {

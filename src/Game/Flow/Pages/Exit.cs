@@ -2,6 +2,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// The dialog that asks before the game is left, with a native ad in it. Its exit button asks the
 /// platform to end the game, whose quit runs the save broadcast; continue only closes the dialog.

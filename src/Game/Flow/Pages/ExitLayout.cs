@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// Builds the exit dialog over everything the game shows: the question, the native ad's view (its seven
 /// parts empty until the ad network fills them), continue as the main action and exit beneath it.

@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the two extra-chance pages: the loss named in the title, the price shown on the yes button, and no.</summary>
 internal static class ExtraChanceLayout
 {

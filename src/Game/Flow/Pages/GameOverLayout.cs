@@ -5,6 +5,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the game-over page: a card over the dimmed board with the title, the reward of the lost level, the video that raises it and the leave button.</summary>
 internal static class GameOverLayout
 {

@@ -4,9 +4,12 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The page shown during play: the level name and reward, pause, shop, settings and main-menu buttons,

@@ -9,6 +9,8 @@ using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// Builds the HUD on the 1080 × 1920 screen, right to left: pause and main menu top right, the level
 /// name and its reward in the middle of the top bar beside the coin counter (top left, shared with the

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The HUD's touch area over the board: it passes the pointer going down and coming up to the HUD.</summary>
 public sealed class HudTouchArea : Behaviour, IPointerDownHandler, IPointerUpHandler
 {

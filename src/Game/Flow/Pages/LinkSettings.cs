@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Economy.Json;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The links the game opens in other apps: the two messenger channels and the store's comment page.</summary>
 public sealed class LinkSettings
 {

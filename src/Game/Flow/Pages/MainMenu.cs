@@ -1,6 +1,9 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play goes

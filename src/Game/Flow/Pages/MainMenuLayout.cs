@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// Builds the main menu: paper over the board, settings and hearts top right, the shop under the coin
 /// counter, the game's name on a card with a grid of letters, the play button with the level it

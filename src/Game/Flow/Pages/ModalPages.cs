@@ -1,6 +1,8 @@
 using Arrowswap.Engine;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// The modal pages open now. Game time runs exactly while none is open, whichever page opened or
 /// closed last: one page hiding never restarts time under another that is still open.

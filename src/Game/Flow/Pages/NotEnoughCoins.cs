@@ -5,6 +5,8 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game
 /// has one; until then a rewarded video that pays coins through the reward flight, with its own ad unit

@@ -7,6 +7,8 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The parts the pages are built of: game buttons, round icon buttons, amount views and a page's card over a dimmed board.</summary>
 internal static class PageKit
 {

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// A screen of the game: a state listener with a root object and, optionally, an animator that shows
 /// and hides it by the states "Show", "Hide" and "Idle". A modal page stops game time while it is

@@ -1,5 +1,7 @@
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>The pause page: continue the level, or leave it, which returns to play and offers the rate-us page.</summary>
 public sealed class PausePage : StatePage
 {

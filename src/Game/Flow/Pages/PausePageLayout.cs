@@ -3,6 +3,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the pause page: a card with the pause sign, continue as the main action and the main menu beneath it.</summary>
 internal static class PausePageLayout
 {

@@ -2,6 +2,8 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// A layer of what only play shows, over the HUD and the board: the tutorial's hints and hand, the hint
 /// prompt and the right-letter toast. It shows only while a level is in play with nothing over it, so

@@ -4,6 +4,8 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// The HUD's button for one power-up: a press spends one use of its price and runs the power-up; with
 /// the stock empty it offers the pack for sale, or, when buying here is not allowed, turns grey.

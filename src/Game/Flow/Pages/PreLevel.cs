@@ -1,6 +1,9 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The pre-level page: the level name, two booster selectors, play and cancel. Its buttons are wired

@@ -7,6 +7,8 @@ using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the pre-level page: the level name, a booster selector for each power-up stock, play and cancel.</summary>
 internal static class PreLevelLayout
 {

@@ -1,7 +1,8 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.UI;
 
-namespace Nardis.Controller.Rate;
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The rate-us page: every request counts, from the <see cref="countShow"/>-th on the page shows, and

@@ -3,7 +3,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.Controller.Rate;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>Builds the rate-us page: three stars, the request, accept as the main action, later beneath it, and a close button in the corner.</summary>
 internal static class RateLayout

@@ -1,6 +1,9 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The settings page: the sound switch, remembered under "Sound" and applied when the game starts, and

@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>Builds the settings page: the close button in the corner, the sound switch and the two messenger channels.</summary>
 internal static class SettingPageLayout
 {

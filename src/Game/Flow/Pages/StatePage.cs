@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// A page that belongs to one game state: hidden by the Init state, shown when its own state is set,
 /// hidden by every other.

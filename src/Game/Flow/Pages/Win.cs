@@ -2,7 +2,10 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The win page: an opening ("Wait"), then the level reward with a video that doubles or raises it and

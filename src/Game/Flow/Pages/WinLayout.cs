@@ -6,6 +6,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Flow.Pages;
+
 /// <summary>
 /// Builds the win page: three stars and the title on a card over the dimmed board; once revealed, the
 /// level reward with its coin, the video that raises it and the leave button.

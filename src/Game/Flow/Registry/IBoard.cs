@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Flow.Registry;
+
 /// <summary>What the state machine and the HUD ask of the board in the <c>gamePlay</c> slot.</summary>
 public interface IBoard
 {

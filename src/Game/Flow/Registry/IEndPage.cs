@@ -1,5 +1,7 @@
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
+namespace Arrowswap.Game.Flow.Registry;
+
 /// <summary>What the state machine asks of the win and game-over pages in the <c>win</c> and <c>gameOver</c> slots.</summary>
 public interface IEndPage
 {

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Prefs;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
+namespace Arrowswap.Game.Flow.Registry;
+
 /// <summary>What the state machine reads from the level manager in the <c>level</c> slot.</summary>
 public interface ILevelManager
 {

@@ -1,3 +1,5 @@
+namespace Arrowswap.Game.Flow.Registry;
+
 /// <summary>What the state machine asks of the pre-level page in the <c>preLevel</c> slot.</summary>
 public interface IPreLevelPage
 {

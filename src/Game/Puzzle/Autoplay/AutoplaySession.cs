@@ -4,6 +4,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Puzzle.Autoplay;

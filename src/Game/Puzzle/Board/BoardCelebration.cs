@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Effect;

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Puzzle.Board;

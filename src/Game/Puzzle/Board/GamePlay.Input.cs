@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Progression;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;

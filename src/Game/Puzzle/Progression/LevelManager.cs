@@ -1,6 +1,8 @@
 using System.Globalization;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Level;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 

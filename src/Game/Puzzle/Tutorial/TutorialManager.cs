@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Singletons;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Arrowswap.Game.Toolkit.Effect;

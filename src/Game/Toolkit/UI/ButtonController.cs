@@ -2,6 +2,7 @@ using System.Collections;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Toolkit.UI;

@@ -1,5 +1,7 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Support;

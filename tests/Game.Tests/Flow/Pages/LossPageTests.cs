@@ -1,8 +1,9 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Toolkit;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

@@ -1,8 +1,9 @@
 using Arrowswap.Engine.Animation;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Tests.Support;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;
 

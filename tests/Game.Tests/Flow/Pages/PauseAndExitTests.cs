@@ -1,8 +1,8 @@
 using Arrowswap.Engine.Input;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Puzzle;
-using Nardis.Controller.Rate;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Menus;
 

@@ -1,6 +1,6 @@
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Puzzle;
-using Nardis.Controller.Rate;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Menus;
 

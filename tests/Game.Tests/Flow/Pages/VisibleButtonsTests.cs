@@ -1,9 +1,9 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Puzzle;
 using Arrowswap.Game.Toolkit.UI;
-using Nardis.Controller.Rate;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Menus;
 

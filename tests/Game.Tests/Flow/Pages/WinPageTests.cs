@@ -1,6 +1,7 @@
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 
@@ -85,7 +86,7 @@ public class WinPageTests
 
         Win(EndPageScene.LevelReward);
         game.Host.Frames(5);
-        Assert.True(page.animator!.IsInState(Win.WaitState));
+        Assert.True(page.animator!.IsInState(Arrowswap.Game.Flow.Pages.Win.WaitState));
         Assert.False(page.main_obj!.ActiveSelf);
 
         page.wait_btn!.Click();

@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Controller.Rate;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -1,8 +1,8 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
-using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

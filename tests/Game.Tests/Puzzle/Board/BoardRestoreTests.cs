@@ -1,6 +1,6 @@
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
-using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;

@@ -1,7 +1,8 @@
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
+using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;
-using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

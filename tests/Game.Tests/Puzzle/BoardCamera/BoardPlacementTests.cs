@@ -2,8 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.BoardCamera.CameraTouchTests;
-using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;
 

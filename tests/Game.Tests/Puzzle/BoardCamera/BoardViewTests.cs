@@ -2,11 +2,12 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;
 

@@ -1,6 +1,6 @@
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
-using static GameManager;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle;
 

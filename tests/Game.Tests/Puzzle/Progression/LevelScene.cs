@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
 

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Tests.Support;

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardScene;

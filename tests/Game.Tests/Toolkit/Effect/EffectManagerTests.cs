@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Pooling;

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.Sound;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
 

@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
 
