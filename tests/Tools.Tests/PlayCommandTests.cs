@@ -4,6 +4,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Tools.Play;
 

@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Economy.Json;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// How a host without a real ad network stands in for one: whether requests fill, how soon they are
 /// answered, and how long a rewarded video plays before it has earned its reward.

@@ -2,6 +2,8 @@ using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// A native ad laid out in the game's own view: loaded by zone id, shown in the view's seven parts, and
 /// the whole view hidden until the ad network reports the impression.

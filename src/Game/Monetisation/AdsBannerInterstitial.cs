@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Registry;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// The full-screen advertisement after a level reward: every <see cref="delaycall"/>-th call in a run
 /// asks the ad network for one and shows it when it comes.

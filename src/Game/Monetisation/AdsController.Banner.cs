@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Platform;
 
+namespace Arrowswap.Game.Monetisation;
+
 // The standard banner along the bottom of the screen, asked for once at the start and kept for the run.
 public sealed partial class AdsController
 {

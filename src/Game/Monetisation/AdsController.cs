@@ -6,6 +6,8 @@ using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.Singletons;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// The one link to the ad network: it asks for a rewarded video for a unit, shows it, and pays the
 /// unit of the latest request when the network reports the reward. It also keeps the bottom banner.

@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Scenes;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// Adds the advertisement controller and the interstitial, with the zone ids of the designer data. They
 /// live for the whole run, as the bottom banner does: after a scene reload the kept ones stay the ones.

@@ -5,6 +5,8 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// A place where the player may watch a rewarded video: one button, a count of payouts (kept per day of
 /// the month in the preferences store when <see cref="saveDay"/>), and a success call-back run at each

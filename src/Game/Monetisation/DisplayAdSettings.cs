@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Economy.Json;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>The zone ids of the banner, native and interstitial ads, and how often the interstitial shows.</summary>
 public sealed class DisplayAdSettings
 {

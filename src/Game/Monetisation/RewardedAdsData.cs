@@ -4,6 +4,8 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Toolkit;
 
+namespace Arrowswap.Game.Monetisation;
+
 /// <summary>
 /// The designer's rewarded-video settings: each ad unit's zone id, limit and reward by the unit's name,
 /// and which mode the end pages' videos have.

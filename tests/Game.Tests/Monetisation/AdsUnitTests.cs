@@ -1,5 +1,6 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Tests.Economy;
 using Arrowswap.Game.Toolkit;
 

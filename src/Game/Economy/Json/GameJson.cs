@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Progression;
 
 namespace Arrowswap.Game.Economy.Json;

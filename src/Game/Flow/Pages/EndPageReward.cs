@@ -2,6 +2,7 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Game.Flow.Pages;
 

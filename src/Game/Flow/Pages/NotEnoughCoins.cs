@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 

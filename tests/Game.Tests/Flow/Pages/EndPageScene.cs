@@ -3,6 +3,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Support;
