@@ -3,7 +3,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Tutorial;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.UI;
 using Arrowswap.Game.Toolkit;

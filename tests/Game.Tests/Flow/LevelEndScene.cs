@@ -3,7 +3,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow;
-using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;

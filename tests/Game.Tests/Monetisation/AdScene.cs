@@ -2,7 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
 

@@ -1,7 +1,7 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Monetisation;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Arrowswap.Game.Economy.Amounts;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Amounts;
 
 public class AmountTextTests
 {

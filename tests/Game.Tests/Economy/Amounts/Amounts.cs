@@ -2,7 +2,7 @@ using Arrowswap.Game.Economy.Amounts;
 using FsCheck;
 using FsCheck.Fluent;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Amounts;
 
 /// <summary>An amount whose value a double can also hold, so results can be checked against doubles.</summary>
 public sealed record Moderate(BigAmount Value)

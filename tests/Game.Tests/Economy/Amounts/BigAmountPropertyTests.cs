@@ -1,7 +1,7 @@
 using Arrowswap.Game.Economy.Amounts;
 using FsCheck.Xunit;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Amounts;
 
 [Properties(Arbitrary = [typeof(Amounts)], MaxTest = 500)]
 public class BigAmountPropertyTests

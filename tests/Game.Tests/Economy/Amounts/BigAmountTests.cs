@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Arrowswap.Game.Economy.Amounts;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Amounts;
 
 public class BigAmountTests
 {

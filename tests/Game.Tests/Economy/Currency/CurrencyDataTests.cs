@@ -5,7 +5,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Currency;
 
 public class CurrencyDataTests
 {

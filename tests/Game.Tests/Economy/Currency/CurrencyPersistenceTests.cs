@@ -3,9 +3,9 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
-using static Arrowswap.Game.Tests.Economy.StoreScene;
+using static Arrowswap.Game.Tests.Economy.Currency.StoreScene;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Currency;
 
 public class CurrencyPersistenceTests
 {

@@ -6,7 +6,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 
-namespace Arrowswap.Game.Tests.Economy;
+namespace Arrowswap.Game.Tests.Economy.Currency;
 
 /// <summary>A scene holding just the currency store over a small table, and what a test adds to it.</summary>
 internal static class StoreScene

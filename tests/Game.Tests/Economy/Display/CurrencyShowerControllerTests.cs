@@ -1,9 +1,9 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Tests.Economy.Currency.StoreScene;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
-using static Arrowswap.Game.Tests.Economy.StoreScene;
 
-namespace Arrowswap.Game.Tests.Economy.Flight;
+namespace Arrowswap.Game.Tests.Economy.Display;
 
 public class CurrencyShowerControllerTests
 {

@@ -4,6 +4,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Economy.Flight;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Tests.Economy.Currency.StoreScene;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;
-using static Arrowswap.Game.Tests.Economy.StoreScene;
 
 namespace Arrowswap.Game.Tests.Economy.Flight;
 

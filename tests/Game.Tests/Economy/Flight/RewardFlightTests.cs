@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using static Arrowswap.Game.Tests.Economy.Flight.FlightScene;

@@ -2,7 +2,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Monetisation;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;

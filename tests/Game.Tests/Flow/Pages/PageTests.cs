@@ -1,11 +1,11 @@
 using Arrowswap.Engine.Animation;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Flow;
+namespace Arrowswap.Game.Tests.Flow.Pages;
 
 public class PageTests
 {

@@ -1,10 +1,10 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Flow.Menus;
+namespace Arrowswap.Game.Tests.Flow.Pages;
 
 public class PauseAndExitTests
 {

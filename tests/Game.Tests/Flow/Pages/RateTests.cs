@@ -1,8 +1,8 @@
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Flow.Menus;
+namespace Arrowswap.Game.Tests.Flow.Pages;
 
 public class RateTests
 {

@@ -1,12 +1,12 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Toolkit.UI;
 using Arrowswap.Game.Toolkit.Sound;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Flow.Menus;
+namespace Arrowswap.Game.Tests.Flow.Pages;
 
 public class SettingsTests
 {

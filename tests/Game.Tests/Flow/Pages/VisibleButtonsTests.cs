@@ -1,11 +1,11 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Flow.Menus;
+namespace Arrowswap.Game.Tests.Flow.Pages;
 
 /// <summary>Every button a page shows leads somewhere; one whose page the game does not have yet is hidden.</summary>
 public class VisibleButtonsTests

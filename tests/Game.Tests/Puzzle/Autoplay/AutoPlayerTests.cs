@@ -5,9 +5,10 @@ using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Autoplay;
 
 /// <summary>The automatic player solves levels through the game's touch path, as a person would.</summary>
 public class AutoPlayerTests

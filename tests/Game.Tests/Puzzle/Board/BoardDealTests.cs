@@ -2,9 +2,9 @@ using System.Numerics;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 public class BoardDealTests
 {
@@ -14,7 +14,7 @@ public class BoardDealTests
         using var levels = new BoardScene(("repeats.xml", Repeats));
         using var host = new GameHost(levels.Build);
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var deals = new HashSet<string>(StringComparer.Ordinal);
         for (var seed = 0; seed < 40; seed++)
         {
@@ -53,7 +53,7 @@ public class BoardDealTests
         using var levels = new BoardScene(("two.xml", TwoLetters));
         using var host = new GameHost(levels.Build);
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         for (var seed = 0; seed < 20; seed++)
         {
             host.Engine.Random.Reseed(seed);
@@ -71,7 +71,7 @@ public class BoardDealTests
         using var levels = new BoardScene(("same.xml", SameLetters), ("two.xml", TwoLetters));
         using var host = new GameHost(levels.Build);
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
 
         Assert.Equal(State.Win, state);
         Assert.True(board.isEnd);

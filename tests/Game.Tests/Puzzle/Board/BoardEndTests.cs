@@ -2,9 +2,9 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 public class BoardEndTests
 {
@@ -16,7 +16,7 @@ public class BoardEndTests
         var plays = new List<AudioPlay>();
         host.Engine.Audio.Played += plays.Add;
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var cells = LetterCells(board);
         Assert.Contains("start_level", Clips(plays));
 
@@ -61,7 +61,7 @@ public class BoardEndTests
         using var levels = new BoardScene(("repeats.xml", Repeats));
         using var host = new GameHost(levels.Build);
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var shown = Shown(board);
 
         SetState(State.Pause);

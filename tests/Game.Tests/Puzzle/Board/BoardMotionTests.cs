@@ -6,9 +6,9 @@ using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit.Effect;
 using static Arrowswap.Game.Flow.GameManager;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 /// <summary>How a swap, a right letter, a wasted swap and a solved board look while the board's state has already moved on.</summary>
 public class BoardMotionTests

@@ -1,8 +1,8 @@
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 public class BoardRestoreTests
 {
@@ -14,7 +14,7 @@ public class BoardRestoreTests
         try
         {
             host.Frames(1);
-            var board = Board(host);
+            var board = BoardScene.Board(host);
 
             // As swaps change letters and save: an arrangement no deal of this seed gave.
             string[] swapped = ["ا", "ب", "ا", "ب"];
@@ -29,7 +29,7 @@ public class BoardRestoreTests
 
             host = host.Restart();
             host.Frames(1);
-            Assert.Equal(swapped, Shown(Board(host)));
+            Assert.Equal(swapped, Shown(BoardScene.Board(host)));
             Assert.Equal(SavedText(swapped), host.Prefs.GetString(SavedData));
             Assert.DoesNotContain(host.Log.Warnings, line => line.Contains("does not fit", StringComparison.Ordinal));
         }
@@ -63,7 +63,7 @@ public class BoardRestoreTests
             host.Prefs.SetString(SavedData, saved);
             host = host.Restart();
             host.Frames(1);
-            var board = Board(host);
+            var board = BoardScene.Board(host);
 
             var warning = Assert.Single(host.Log.Warnings, line => line.Contains("does not fit repeats.xml", StringComparison.Ordinal));
             Assert.Contains(reason, warning, StringComparison.Ordinal);
@@ -92,7 +92,7 @@ public class BoardRestoreTests
             host.Prefs.SetString(SavedData, """["ب","ک","ک","ا"]""");
             host = host.Restart();
             host.Frames(1);
-            var board = Board(host);
+            var board = BoardScene.Board(host);
 
             Assert.Contains("Information: ------> Missing Char", host.Log.Lines);
             Assert.Equal(["ب", "ب", "ا", "ا"], Shown(board));

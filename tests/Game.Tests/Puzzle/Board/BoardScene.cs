@@ -11,7 +11,7 @@ using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.Sound;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 /// <summary>
 /// A folder of level files played as the starter levels, in the given order, and the scene of the

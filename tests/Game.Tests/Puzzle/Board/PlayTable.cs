@@ -11,7 +11,7 @@ using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 /// <summary>
 /// The game's own scene on the shipped data with the first level in play, played as a player would:

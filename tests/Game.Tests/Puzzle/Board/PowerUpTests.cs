@@ -4,7 +4,7 @@ using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 public class PowerUpTests
 {

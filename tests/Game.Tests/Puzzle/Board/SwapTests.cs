@@ -6,9 +6,9 @@ using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.GameManager;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Board;
 
 public class SwapTests
 {

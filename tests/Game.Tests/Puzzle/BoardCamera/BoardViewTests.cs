@@ -5,6 +5,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using static Arrowswap.Game.Flow.GameManager;

@@ -4,7 +4,7 @@ using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Cells;
 
 /// <summary>A headless game holding a pool of cell views made from the game's own cell template.</summary>
 internal sealed class CellBoard : IDisposable

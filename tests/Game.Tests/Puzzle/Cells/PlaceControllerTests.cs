@@ -2,9 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Game.Puzzle.Cells;
-using static Arrowswap.Game.Tests.Puzzle.CellBoard;
+using static Arrowswap.Game.Tests.Puzzle.Cells.CellBoard;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Cells;
 
 public class PlaceControllerTests
 {

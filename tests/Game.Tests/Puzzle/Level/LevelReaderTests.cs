@@ -1,7 +1,7 @@
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Level;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Level;
 
 public class LevelReaderTests
 {

@@ -6,7 +6,7 @@ using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Progression;
 
 public class ConfigTests
 {

@@ -2,7 +2,7 @@ using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Progression;
 
 public class LevelChoiceTests
 {

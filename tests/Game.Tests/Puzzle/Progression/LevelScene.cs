@@ -4,7 +4,7 @@ using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
 
-namespace Arrowswap.Game.Tests.Puzzle;
+namespace Arrowswap.Game.Tests.Puzzle.Progression;
 
 /// <summary>A board that keeps the names of the levels it was handed, and how often it was hidden.</summary>
 internal sealed class RecordingBoard : Behaviour, ILevelBoard

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Tests.Puzzle.Board;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
 using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 

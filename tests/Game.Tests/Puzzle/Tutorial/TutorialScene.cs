@@ -4,6 +4,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 

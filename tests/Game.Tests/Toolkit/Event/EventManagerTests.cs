@@ -2,7 +2,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Event;
 
-namespace Arrowswap.Game.Tests.Toolkit;
+namespace Arrowswap.Game.Tests.Toolkit.Event;
 
 public class EventManagerTests
 {

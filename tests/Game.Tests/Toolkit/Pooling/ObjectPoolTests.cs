@@ -2,7 +2,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Arrowswap.Game.Tests.Toolkit;
+namespace Arrowswap.Game.Tests.Toolkit.Pooling;
 
 public class ObjectPoolTests
 {

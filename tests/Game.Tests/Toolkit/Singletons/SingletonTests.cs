@@ -2,7 +2,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Singletons;
 
-namespace Arrowswap.Game.Tests.Toolkit;
+namespace Arrowswap.Game.Tests.Toolkit.Singletons;
 
 public class SingletonTests
 {
