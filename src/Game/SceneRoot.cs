@@ -3,12 +3,20 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Boot;
-using Nardis.Client.Sound;
-using Nardis.system.Currency;
-using Nardis.Tool.Effect;
-using Nardis.Tool.Event;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Event;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game;
 

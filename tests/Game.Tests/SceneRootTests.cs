@@ -1,12 +1,17 @@
 using System.Numerics;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Client.Sound;
-using Nardis.system.Currency;
-using Nardis.Tool.Effect;
-using Nardis.Tool.Event;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Event;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests;
 

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using Nardis.Controller.Rate;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Puzzle.Progression;
 
 namespace Arrowswap.Tools.Tests;
 

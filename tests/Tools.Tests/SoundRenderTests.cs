@@ -1,4 +1,4 @@
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Tools.Tests;
 

@@ -1,3 +1,4 @@
+using Arrowswap.Game.Economy.Amounts;
 using BenchmarkDotNet.Attributes;
 
 namespace Arrowswap.Bench.Economy;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowswap.Game.Economy.Amounts;
 using BenchmarkDotNet.Attributes;
 
 namespace Arrowswap.Bench.Economy;

@@ -3,7 +3,8 @@ using Arrowswap.Bench.Puzzle;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using Arrowswap.Game.Puzzle.Board;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Bench.Frames;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Arrowswap.Game.Puzzle.Level;
 
 namespace Arrowswap.Bench.Puzzle;
 

@@ -1,4 +1,5 @@
 using System.Xml;
+using Arrowswap.Game.Puzzle.Level;
 using BenchmarkDotNet.Attributes;
 
 namespace Arrowswap.Bench.Puzzle;

@@ -1,5 +1,7 @@
 using Arrowswap.Bench.Frames;
 using Arrowswap.Game;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Progression;
 using BenchmarkDotNet.Attributes;
 
 namespace Arrowswap.Bench.Puzzle;

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Audio;
+using Arrowswap.Game.Toolkit.Sound;
 using BenchmarkDotNet.Attributes;
-using Nardis.Client.Sound;
 
 namespace Arrowswap.Bench.Sound;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
+using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Ads;
 

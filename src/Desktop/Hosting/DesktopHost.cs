@@ -11,6 +11,7 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Hosting;
 

@@ -1,3 +1,5 @@
+using Arrowswap.Game.Puzzle.Cells;
+
 namespace Arrowswap.Tools.Levels;
 
 /// <summary>

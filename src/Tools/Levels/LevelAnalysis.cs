@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
 
 namespace Arrowswap.Tools.Levels;
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Arrowswap.Desktop.Hosting;
+using Arrowswap.Game.Puzzle.Board;
 
 namespace Arrowswap.Tools.Levels;
 

@@ -1,3 +1,5 @@
+using Arrowswap.Game.Puzzle.Level;
+
 namespace Arrowswap.Tools.Levels;
 
 /// <summary>A level file named on the command line, read as the game reads it.</summary>

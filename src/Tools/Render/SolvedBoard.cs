@@ -5,7 +5,9 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Level;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Tools.Render;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Tools.Sound;
 

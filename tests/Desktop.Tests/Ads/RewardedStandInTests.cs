@@ -4,6 +4,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 

@@ -3,8 +3,12 @@ using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Game;
-using Nardis.system.Currency;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 

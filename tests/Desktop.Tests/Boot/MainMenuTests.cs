@@ -4,7 +4,13 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Desktop.Tests.Boot;
 

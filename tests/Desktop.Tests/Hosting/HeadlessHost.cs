@@ -7,7 +7,7 @@ using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.UI;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
 

@@ -11,8 +11,14 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Level;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Toolkit;
 using Raylib_cs;
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Desktop.Tests.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Text;
+using Arrowswap.Game.Flow;
 
 namespace Arrowswap.Desktop.Tests.Text;
 

@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using Nardis.Controller.Rate;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Progression;
 
 namespace Arrowswap.Desktop.Tests.Window;
 

@@ -2,8 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
-using Nardis.Controller.Rate;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Toolkit;
 using Xunit.Abstractions;
 
 namespace Arrowswap.Desktop.Tests.Window;

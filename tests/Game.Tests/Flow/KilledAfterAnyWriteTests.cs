@@ -1,6 +1,12 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
-using Nardis.system.Currency;
 
 namespace Arrowswap.Game.Tests.Flow;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
-using Nardis.system.Currency;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Flow;
 

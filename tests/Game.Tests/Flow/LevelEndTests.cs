@@ -1,7 +1,10 @@
 using System.Numerics;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Flow.Doubles;
-using Nardis.system.Currency;
-using static GameManager;
+using Arrowswap.Game.Toolkit;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;
 

@@ -1,9 +1,10 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
-using Nardis.Client.Sound;
-using static GameManager;
+using Arrowswap.Game.Toolkit.Sound;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow;
 

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
 

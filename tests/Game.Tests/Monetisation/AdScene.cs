@@ -1,9 +1,10 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Tests.Economy;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Tests.Economy.Currency;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Monetisation;
 

@@ -1,3 +1,5 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Tests.Support;
 
 namespace Arrowswap.Game.Tests.Monetisation;

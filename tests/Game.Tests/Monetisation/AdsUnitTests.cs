@@ -1,5 +1,8 @@
-using Arrowswap.Game.Tests.Economy;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Tests.Economy.Currency;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Monetisation;
 

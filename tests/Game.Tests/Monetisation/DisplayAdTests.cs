@@ -1,3 +1,6 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Tests.Support;
 
 namespace Arrowswap.Game.Tests.Monetisation;

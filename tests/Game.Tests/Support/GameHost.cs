@@ -4,7 +4,7 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Nardis.Helper;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Support;
 

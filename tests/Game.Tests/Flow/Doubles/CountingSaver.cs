@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

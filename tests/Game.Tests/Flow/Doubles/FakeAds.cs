@@ -1,4 +1,6 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

@@ -1,3 +1,5 @@
+using Arrowswap.Game.Flow.Registry;
+
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 
 /// <summary>A board that knows whether a level is being played and lists what the HUD asked of it.</summary>

@@ -1,4 +1,6 @@
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

@@ -1,6 +1,9 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
-using Nardis.system.Currency;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 

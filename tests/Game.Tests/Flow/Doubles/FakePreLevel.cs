@@ -1,3 +1,6 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
+
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 
 /// <summary>A pre-level page that keeps the play call-back it was handed and the state it was shown in.</summary>

@@ -1,3 +1,6 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
+
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 
 /// <summary>A page or advertisement that counts how often it was opened and remembers the state it last opened in.</summary>

@@ -1,3 +1,5 @@
+using Arrowswap.Game.Flow;
+
 namespace Arrowswap.Game.Tests.Flow.Doubles;
 
 /// <summary>A state listener that writes "name:state" to a shared journal, then reacts as told.</summary>

@@ -1,8 +1,14 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Monetisation;
 using Arrowswap.Game.Tests.Support;
-using Nardis.system.Currency;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

@@ -1,5 +1,9 @@
-using Nardis.system.Currency;
-using static GameManager;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Toolkit;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

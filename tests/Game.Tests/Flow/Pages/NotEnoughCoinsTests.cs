@@ -1,9 +1,12 @@
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Monetisation;
-using Arrowswap.Game.Tests.Puzzle;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
-using static GameManager;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 

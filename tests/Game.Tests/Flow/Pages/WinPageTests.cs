@@ -1,4 +1,7 @@
-using static GameManager;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Progression;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 
@@ -83,7 +86,7 @@ public class WinPageTests
 
         Win(EndPageScene.LevelReward);
         game.Host.Frames(5);
-        Assert.True(page.animator!.IsInState(Win.WaitState));
+        Assert.True(page.animator!.IsInState(Arrowswap.Game.Flow.Pages.Win.WaitState));
         Assert.False(page.main_obj!.ActiveSelf);
 
         page.wait_btn!.Click();
@@ -118,5 +121,5 @@ public class WinPageTests
         Assert.Equal(before + new BigAmount(shown), Coins());
     }
 
-    private static BigAmount Coins() => Nardis.system.Currency.CurrencyManager.Instance!.CountCurrency(0);
+    private static BigAmount Coins() => Arrowswap.Game.Economy.Currency.CurrencyManager.Instance!.CountCurrency(0);
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
+using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.BoardCamera.CameraTouchTests;
-using static GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;
 

@@ -2,8 +2,13 @@ using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using static GameManager;
+using Arrowswap.Game.Toolkit;
+using static Arrowswap.Game.Flow.GameManager;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;
 

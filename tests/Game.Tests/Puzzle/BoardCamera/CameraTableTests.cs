@@ -1,4 +1,6 @@
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 
 namespace Arrowswap.Game.Tests.Puzzle.BoardCamera;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.BoardCamera;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.Puzzle.BoardCamera.Fingers;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
@@ -30,7 +31,7 @@ public class HandTouTests
 
         host.Engine.Scene.FindFirst<Camera>()!.GameObject.Position += new Vector3(0.75f, -0.25f, 0f);
         host.Frames(1);
-        Assert.Equal(OnScreen(host, Board(host).place!), HandPoint);
+        Assert.Equal(OnScreen(host, BoardScene.Board(host).place!), HandPoint);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
+using Arrowswap.Game.Tests.Puzzle.Board;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
-using Step = SpecialData.Tutorial;
+using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 

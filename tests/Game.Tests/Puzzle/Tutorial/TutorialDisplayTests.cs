@@ -1,5 +1,8 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
@@ -15,7 +18,7 @@ public class TutorialDisplayTests
         host.Frames(1);
         GameManager.SetState(GameManager.State.GamePlay);
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var hand = board.handTutorial!;
 
         Assert.True(hand.ActiveInHierarchy);

@@ -1,7 +1,9 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
-using Step = SpecialData.Tutorial;
+using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 
@@ -12,7 +14,7 @@ public class TutorialLifeTests
     {
         using var first = new GameHost();
         first.Frames(1);
-        Board(first).place!.Select(true);
+        BoardScene.Board(first).place!.Select(true);
         Manager.Next(Step.MouseDown);
         Assert.Equal(2, first.Prefs.GetInt("Tutorial"));
 
@@ -26,7 +28,7 @@ public class TutorialLifeTests
         using var third = second.Restart();
         third.Frames(1);
         Assert.Equal(Step.End, Manager.state);
-        Assert.Null(Board(third).place);
+        Assert.Null(BoardScene.Board(third).place);
         Assert.False(HandShown);
         Assert.Empty(HintsShown(third));
         Assert.DoesNotContain(third.Analytics.Events, e => e.StartsWith("Tutorial:", StringComparison.Ordinal));
@@ -81,7 +83,7 @@ public class TutorialLifeTests
         Assert.False(Hand.IsDestroyed);
         Assert.Equal(Step.MouseDown, manager.state);
         Assert.True(HandShown);
-        Assert.Equal(OnScreen(host, Board(host).place!), HandPoint);
+        Assert.Equal(OnScreen(host, BoardScene.Board(host).place!), HandPoint);
 
         // The destroyed board, hand and hints have left: only the rebuilt ones hear the next step.
         Assert.Equal(listeners, manager.updateAction.Count);

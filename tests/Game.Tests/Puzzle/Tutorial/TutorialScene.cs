@@ -1,7 +1,12 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 

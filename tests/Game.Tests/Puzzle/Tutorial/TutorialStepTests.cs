@@ -1,7 +1,10 @@
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
-using static Arrowswap.Game.Tests.Puzzle.BoardScene;
+using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 using static Arrowswap.Game.Tests.Puzzle.Tutorial.TutorialScene;
-using Step = SpecialData.Tutorial;
+using Step = Arrowswap.Game.Toolkit.SpecialData.Tutorial;
 
 namespace Arrowswap.Game.Tests.Puzzle.Tutorial;
 
@@ -14,7 +17,7 @@ public class TutorialStepTests
     {
         using var host = new GameHost();
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var wrong = LetterCells(board).Where(view => !view.isTrue).ToList();
 
         Assert.Equal(Step.MouseDown, Manager.state);
@@ -65,7 +68,7 @@ public class TutorialStepTests
     {
         using var host = new GameHost();
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         var other = LetterCells(board).First(view => !view.isTrue && view != board.place);
 
         other.Select(true);
@@ -85,7 +88,7 @@ public class TutorialStepTests
     {
         using var host = new GameHost();
         host.Frames(1);
-        var board = Board(host);
+        var board = BoardScene.Board(host);
         Assert.True(HandShown);
 
         foreach (var view in LetterCells(board))
@@ -114,7 +117,7 @@ public class TutorialStepTests
         host.Frames(1);
 
         Assert.Equal(Step.MouseDown, Manager.state);
-        Assert.Null(Board(host).place);
+        Assert.Null(BoardScene.Board(host).place);
         Assert.False(HandShown);
         Assert.DoesNotContain("Information: [Hand] Click", host.Log.Lines);
         Assert.Equal([Step.MouseDown], HintsShown(host));
@@ -125,7 +128,7 @@ public class TutorialStepTests
     {
         using var host = new GameHost();
         host.Frames(1);
-        Board(host).place!.Select(true);
+        BoardScene.Board(host).place!.Select(true);
         Manager.Next(Step.MouseDown);
         var heard = new List<string>();
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.Effect;
-using Nardis.Tool.ObjectPool;
-using static SpecialData;
+using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.Pooling;
+using static Arrowswap.Game.Toolkit.SpecialData;
 
 namespace Arrowswap.Game.Tests.Toolkit.Effect;
 

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound.Bed;
+using Arrowswap.Game.Toolkit.Sound.Bed;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

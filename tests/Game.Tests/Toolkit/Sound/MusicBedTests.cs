@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound;
-using Nardis.Client.Sound.Bed;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.Sound.Bed;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.Audio;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

@@ -1,8 +1,9 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Input;
-using Nardis.Client.Sound;
-using Music = SpecialData.Sound.Music;
-using Sfx = SpecialData.Sound.Sfx;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Sound;
+using Music = Arrowswap.Game.Toolkit.SpecialData.Sound.Music;
+using Sfx = Arrowswap.Game.Toolkit.SpecialData.Sound.Sfx;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

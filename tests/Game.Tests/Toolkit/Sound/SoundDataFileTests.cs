@@ -1,4 +1,5 @@
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

@@ -1,7 +1,7 @@
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

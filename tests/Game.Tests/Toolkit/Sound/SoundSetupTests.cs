@@ -1,5 +1,6 @@
 using Arrowswap.Game.Tests.Support;
-using Nardis.Client.Sound;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Tests.Toolkit.Sound;
 

@@ -1,5 +1,5 @@
 using Arrowswap.Engine.UI;
-using Sfx = SpecialData.Sound.Sfx;
+using Sfx = Arrowswap.Game.Toolkit.SpecialData.Sound.Sfx;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 

@@ -3,10 +3,11 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Tests.Toolkit.Sound;
-using Nardis.Client.Sound;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 

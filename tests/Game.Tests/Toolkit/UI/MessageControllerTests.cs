@@ -1,7 +1,8 @@
 using System.Numerics;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 

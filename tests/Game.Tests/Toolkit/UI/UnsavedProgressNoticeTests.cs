@@ -1,6 +1,8 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
-using Nardis.Tool.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 
@@ -34,5 +36,5 @@ public class UnsavedProgressNoticeTests
 
     private static MessageController Box => MessageController.instance!;
 
-    private static Nardis.system.Currency.CurrencyManager Coins => Nardis.system.Currency.CurrencyManager.Instance!;
+    private static Arrowswap.Game.Economy.Currency.CurrencyManager Coins => Arrowswap.Game.Economy.Currency.CurrencyManager.Instance!;
 }

@@ -1,0 +1,31 @@
+using Arrowswap.Engine.Input;
+using Arrowswap.Engine.Scenes;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.</summary>
+public sealed class BackKey : Behaviour
+{
+    public Key key = Key.Escape;
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.GetKeyDown(key))
+        {
+            return;
+        }
+
+        if (Exit.Instnace is not { } exit)
+        {
+            Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
+        }
+        else if (exit.IsOpen)
+        {
+            exit.Continue();
+        }
+        else
+        {
+            exit.Quit();
+        }
+    }
+}

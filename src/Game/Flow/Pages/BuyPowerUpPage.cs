@@ -1,0 +1,108 @@
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
+public sealed class BuyPowerUpPage : PageStructure, IDismissible
+{
+    public const string Category = "Buy Energy";
+
+    /// <summary>Before a pack's amount: the multiplication sign, as a count is printed in Persian.</summary>
+    public const string CountPrefix = "×";
+
+    public Image? icon_img;
+
+    public CurrencyManager.CurrencyNeeded price = new();
+
+    public CurrencyManager.CurrencyNeeded item = new();
+
+    public TextLabel? count_txt;
+
+    public CurrencyGroupShower_Item? showerPrice;
+
+    public ButtonController? fill_btn;
+
+    public ButtonController? back_btn;
+
+    /// <summary>Close: nothing is bought.</summary>
+    public Button? DismissButton => root is { ActiveSelf: true } ? back_btn?.btn : null;
+
+    /// <summary>
+    /// Opens the purchase page on the pack that sells <paramref name="currency"/>'s currency. With no such
+    /// pack there is nothing to sell here, so the shop opens instead.
+    /// </summary>
+    public static void Offer(Config config, CurrencyManager.CurrencyNeeded currency, DebugLog log)
+    {
+        if (config.GetItem(currency) is not { } pack)
+        {
+            log.Warning($"{Config.FileName} has no pack of {currency.type} for sale: the shop opens instead of the purchase page.");
+            GameManager.OpenShop();
+        }
+        else if (GameManager.buyPowerUpPage is BuyPowerUpPage page)
+        {
+            page.Show(pack);
+        }
+        else
+        {
+            log.Warning($"The buyPowerUpPage slot is empty: the pack of {currency.type} is not offered.");
+        }
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (fill_btn is not null)
+        {
+            fill_btn.onClick = AddItem;
+        }
+
+        if (back_btn is not null)
+        {
+            back_btn.onClick = Hide;
+        }
+
+        GameManager.buyPowerUpPage = this;
+    }
+
+    public void Show(Config.Item pack)
+    {
+        Show();
+        if (icon_img is not null)
+        {
+            icon_img.Sprite = pack.icon;
+        }
+
+        price = pack.price;
+        item = pack.item;
+        showerPrice?.Show(price);
+        if (count_txt is not null)
+        {
+            count_txt.Text = CountPrefix + item.count;
+        }
+    }
+
+    /// <summary>With the price there, it is spent, the pack added and the page closed; otherwise the shop opens over the page.</summary>
+    public void AddItem()
+    {
+        if (CurrencyManager.Instance is not { } store)
+        {
+            Log.Error("There is no currency store in the scene: the pack cannot be bought.");
+            return;
+        }
+
+        if (!price.Available)
+        {
+            GameManager.OpenShop();
+            return;
+        }
+
+        store.UseCurrency(price, Category, "");
+        store.AddCurrency(item, Category, "");
+        Hide();
+    }
+}

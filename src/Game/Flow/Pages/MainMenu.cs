@@ -1,0 +1,89 @@
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play goes
+/// through the pre-level page's wiring straight into the level.
+/// </summary>
+public sealed class MainMenu : StatePage
+{
+    public ButtonController? play_btn;
+
+    public ButtonController? shop_btn;
+
+    public ButtonController? openShop_btn;
+
+    public ButtonController? heart_btn;
+
+    /// <summary>May be absent: the other buttons are bound all the same.</summary>
+    public ButtonController? setting_btn;
+
+    public TextLabel? level_txt;
+
+    /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
+    public LevelManager? levelManager;
+
+    protected override GameManager.State ownState => GameManager.State.MainMenu;
+
+    public override void Init()
+    {
+        base.Init();
+        PageKit.Bind(play_btn, Play);
+        PageKit.Bind(shop_btn, OpenShop);
+        PageKit.Bind(openShop_btn, OpenShop);
+        PageKit.Bind(heart_btn, OpenHeart);
+        PageKit.Bind(setting_btn, OpenSetting);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        PageKit.ShowIf(shop_btn, GameManager.shop is not null);
+        PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
+        PageKit.ShowIf(heart_btn, GameManager.energySystem is IShowable);
+        ShowLevelName();
+    }
+
+    public static void Play() => GameManager.ShowPreLevel();
+
+    public static void OpenShop() => GameManager.OpenShop();
+
+    /// <summary>The energy page, once the game has one; until then the button is hidden.</summary>
+    public void OpenHeart()
+    {
+        if (GameManager.energySystem is IShowable energy)
+        {
+            energy.Show();
+        }
+        else
+        {
+            Log.Warning("MainMenu: the game has no energy page; the hearts button opens nothing.");
+        }
+    }
+
+    public void OpenSetting()
+    {
+        if (GameManager.setting is { } setting)
+        {
+            setting.Show();
+        }
+        else
+        {
+            Log.Warning("The setting slot is empty: the settings page does not open.");
+        }
+    }
+
+    protected override void OnStart() => ShowLevelName();
+
+    private void ShowLevelName()
+    {
+        if (level_txt is not null && levelManager is not null)
+        {
+            level_txt.Text = levelManager.nameLevel;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// Builds the main menu: paper over the board, settings and hearts top right, the shop under the coin
+/// counter, the game's name on a card with a grid of letters, the play button with the level it
+/// starts, and the shop once more as the outlined second choice.
+/// </summary>
+internal static class MainMenuLayout
+{
+    public const string GameName = "جدول جابه‌جا";
+    public const string Tagline = "حرف‌ها را جابه‌جا کن تا جدول کامل شود";
+    public const string PlayLabel = "بازی";
+    public const string ShopLabel = "فروشگاه";
+
+    private const float TopRow = 860;
+
+    private static readonly string[] Tiles = ["ج", "د", "و", "ل"];
+
+    public static MainMenu Build(GameObject canvas)
+    {
+        var page = Ui.Child(canvas, nameof(MainMenu), Vector2.Zero);
+        var root = Ui.Child(page, "root", PageKit.ScreenCentre);
+        root.AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(1080, 1920);
+            i.Color = Palette.Paper;
+        });
+
+        var setting = PageKit.RoundButton(root, "setting_btn", new Vector2(440, TopRow), SpriteArt.Gear);
+        var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
+        var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
+
+        for (var k = 0; k < Tiles.Length; k++)
+        {
+            var tile = Ui.Card(root, "tile_" + k, new Vector2(255 - (170 * k), 330), new Vector2(150, 150), 24, k == 1 ? Palette.Gold : Palette.Card);
+            Ui.Label(tile, "letter_txt", Vector2.Zero, new Vector2(130, 130), Tiles[k], 96, TextWeight.Bold, Palette.Ink);
+        }
+
+        Ui.Label(root, "title_txt", new Vector2(0, 130), new Vector2(900, 160), GameName, 120, TextWeight.Bold, Palette.Ink);
+        Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), Tagline, 48, TextWeight.Medium, Palette.SoftInk);
+
+        var play = PageKit.PillButton(root, "play_btn", new Vector2(0, -300), new Vector2(640, 190), Palette.Primary, outline: false);
+        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), PlayLabel, 88, TextWeight.Bold, Color.White);
+        var level = Ui.Label(play.GameObject, "level_txt", new Vector2(0, -52), new Vector2(500, 60), "", 44, TextWeight.Medium, Color.White);
+
+        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), ShopLabel, primary: false, SpriteArt.Cart);
+
+        return page.AddBehaviour<MainMenu>(p =>
+        {
+            p.root = root;
+            p.play_btn = play;
+            p.shop_btn = shop;
+            p.openShop_btn = openShop;
+            p.heart_btn = heart;
+            p.setting_btn = setting;
+            p.level_txt = level;
+        });
+    }
+}

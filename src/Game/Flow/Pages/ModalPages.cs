@@ -1,0 +1,46 @@
+using Arrowswap.Engine;
+using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// The modal pages open now. Game time runs exactly while none is open, whichever page opened or
+/// closed last: one page hiding never restarts time under another that is still open.
+/// </summary>
+public static class ModalPages
+{
+    private static readonly HashSet<PageStructure> open = [];
+
+    static ModalPages() => ClassWideState.Register(static () => open.Clear());
+
+    public static int Count => open.Count;
+
+    public static void Opened(PageStructure page)
+    {
+        open.Add(page);
+        Apply();
+    }
+
+    public static void Closed(PageStructure page)
+    {
+        open.Remove(page);
+        Apply();
+    }
+
+    /// <summary>A page that can no longer be seen (disabled or destroyed) holds no time back.</summary>
+    public static void Forget(PageStructure page)
+    {
+        if (open.Remove(page))
+        {
+            Apply();
+        }
+    }
+
+    private static void Apply()
+    {
+        if (GameEngine.Current is { } engine)
+        {
+            engine.Time.TimeScale = open.Count == 0 ? 1f : 0f;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game
+/// has one; until then a rewarded video that pays coins through the reward flight, with its own ad unit
+/// and daily limit. So a player with fewer coins than the swap fee and no power-ups can always go on.
+/// <see cref="GameManager.OpenShop"/> comes here while there is no shop.
+/// </summary>
+public sealed class NotEnoughCoins : Behaviour
+{
+    public const string Message = "سکه کافی نداری!";
+    public const string ShopLabel = "فروشگاه";
+    public const string NoVideoLeft = "ویدیوهای سکه‌ی امروز تمام شد؛ فردا دوباره سر بزن";
+    public const string NoVideoNow = "الان ویدیویی نیست؛ کمی بعد دوباره امتحان کن";
+
+    /// <summary>The name the coin video's counts are stored under.</summary>
+    public const string UnitName = "CoinVideo";
+
+    /// <summary>The line under the message while the video is offered.</summary>
+    public static string VideoOffer(BigAmount coins) => $"با دیدن یک ویدیو {coins} سکه بگیر";
+
+    /// <summary>The coin video; it pays from the middle of the screen, where the box stood (scene value).</summary>
+    public AdsUnit? video;
+
+    static NotEnoughCoins() => ClassWideState.Register(static () => instance = null);
+
+    public static NotEnoughCoins? instance { get; private set; }
+
+    /// <summary>Builds the offer with its coin video, set up from the ad data.</summary>
+    public static NotEnoughCoins Add(Scene scene, RewardedAdsData ads, DebugLog log)
+    {
+        var holder = scene.CreateObject(nameof(NotEnoughCoins));
+        var unit = scene.CreateObject(UnitName, holder);
+        unit.LocalPosition = new Vector3(PageKit.ScreenCentre, 0f);
+        var video = unit.AddBehaviour<AdsUnit>(u => ads.Apply(UnitName, u, log));
+        return holder.AddBehaviour<NotEnoughCoins>(o => o.video = video);
+    }
+
+    /// <summary>The coins do not cover a price: the offer of the scene opens, or, with none, the log says so.</summary>
+    public static void Offer()
+    {
+        if (instance is { } offer)
+        {
+            offer.Show();
+        }
+        else
+        {
+            CurrentLog.Warning("There is no coin offer in the scene: the player is not told the coins are short.");
+        }
+    }
+
+    /// <summary>The message box: the shop behind its confirm, or else the coin video, or why no video is offered.</summary>
+    public void Show()
+    {
+        if (MessageController.instance is not { } box)
+        {
+            Log.Warning("There is no message box in the scene: the player is not told the coins are short.");
+            return;
+        }
+
+        if (GameManager.shop is { } shop)
+        {
+            box.Show(Message, "", ShopLabel, shop.Show, true, static () => { });
+        }
+        else if (video is not { IsOffering: true })
+        {
+            box.Show(Message, NoVideoLeft, MessageBoxLayout.SubmitLabel, null, true, null);
+        }
+        else
+        {
+            video.Init("", video.AddRewardAuto);
+            video.unavailableAction = () => box.Show(Message, NoVideoNow, MessageBoxLayout.SubmitLabel, null, true, null);
+            box.Show(Message, VideoOffer(video.reward.count), PageKit.WatchVideoLabel, video.ShowVideo, true, static () => { });
+            box.ConfirmGoesOn = true;
+        }
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    private static DebugLog CurrentLog => Arrowswap.Engine.GameEngine.Current?.Log ?? DebugLog.Silent;
+}

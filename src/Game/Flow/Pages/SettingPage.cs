@@ -1,0 +1,97 @@
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Toolkit.Sound;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// The settings page: the sound switch, remembered under "Sound" and applied when the game starts, and
+/// the two messenger channels. It opens over whatever is shown, without a change of state.
+/// </summary>
+public sealed class SettingPage : StatePage, IShowable
+{
+    public const string SoundKey = "Sound";
+
+    public Toggle? sound_toggle;
+
+    public ButtonController? back_btn;
+
+    public string eitaa = "";
+
+    public string telegram = "";
+
+    public ButtonController? tel_btn;
+
+    public ButtonController? eitaa_btn;
+
+    protected override GameManager.State ownState => GameManager.State.Setting;
+
+    /// <summary>Closes the page.</summary>
+    public void MainMenu() => Hide();
+
+    public void OpenEitaa() => Open(eitaa, "Eitaa");
+
+    public void OpenTelegram() => Open(telegram, "Telegram");
+
+    /// <summary>The toggle changed: the choice is stored and applied.</summary>
+    public void SetSound(bool _state)
+    {
+        if (sound_toggle?.IsOn ?? _state)
+        {
+            Engine.Prefs.SetInt(SoundKey, 1);
+            Apply(on: true);
+        }
+        else
+        {
+            Apply(on: false);
+            Engine.Prefs.SetInt(SoundKey, 0);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        GameManager.setting = this;
+        Hide();
+        var on = Engine.Prefs.GetInt(SoundKey, 1) == 1;
+        if (sound_toggle is not null)
+        {
+            sound_toggle.SetIsOnWithoutNotify(on);
+            sound_toggle.OnValueChanged.Add(SetSound);
+        }
+
+        Apply(on);
+        PageKit.Bind(eitaa_btn, OpenEitaa);
+        PageKit.Bind(tel_btn, OpenTelegram);
+        PageKit.ShowIf(eitaa_btn, eitaa.Length > 0);
+        PageKit.ShowIf(tel_btn, telegram.Length > 0);
+        PageKit.Bind(back_btn, MainMenu);
+    }
+
+    private void Apply(bool on)
+    {
+        if (SoundController.Instance is not { } sound)
+        {
+            Log.Warning("There is no sound controller in the scene: the sound switch changes nothing.");
+            return;
+        }
+
+        if (on)
+        {
+            sound.UnMuteMasterMixer();
+        }
+        else
+        {
+            sound.MuteMasterMixer();
+        }
+    }
+
+    // Through the platform's link service only, which opens nothing but web and app links.
+    private void Open(string link, string channel)
+    {
+        if (!Engine.Platform.OpenUrl(link))
+        {
+            Log.Warning($"SettingPage: the {channel} link '{link}' could not be opened.");
+        }
+    }
+}

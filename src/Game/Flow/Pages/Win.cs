@@ -1,0 +1,158 @@
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit.UI;
+
+namespace Arrowswap.Game.Flow.Pages;
+
+/// <summary>
+/// The win page: an opening ("Wait"), then the level reward with a video that doubles or raises it and
+/// the leave button. It does not stop game time. Leaving hides the page, and once the hide has played
+/// the reward the page shows is handed to <see cref="mainMenu"/>, once however often the player taps.
+/// </summary>
+public sealed class Win : PageStructure, IEndPage
+{
+    public const string WaitState = "Wait";
+
+    public CurrencyGroupShower_Item? reward;
+
+    public ButtonController? mainMenu_btn;
+
+    /// <summary>Reveals the page; a tap on it skips the opening, and the page taps it itself when the opening ends.</summary>
+    public Button? wait_btn;
+
+    /// <summary>The reward and buttons, shown when the page is revealed (scene value).</summary>
+    public GameObject? main_obj;
+
+    public bool x2;
+
+    public CurrencyManager.CurrencyNeeded? rewardValue;
+
+    public Action<bool>? mainMenu;
+
+    public AdsUnit? ad;
+
+    public bool x2Reward { get; set; }
+
+    private bool open;
+    private bool revealed;
+    private bool leaving;
+
+    public override bool modal => false;
+
+    /// <summary>True from the page's opening until its leave has been handed on.</summary>
+    public bool IsOpen => open;
+
+    public override void Init()
+    {
+        base.Init();
+        root?.SetActive(false);
+        GameManager.win = this;
+        if (wait_btn is not null)
+        {
+            wait_btn.OnClick.Clear();
+            wait_btn.OnClick.Add(_ => ShowMain());
+        }
+    }
+
+    public void Show(CurrencyManager.CurrencyNeeded reward, Action<bool> mainMenu)
+    {
+        open = true;
+        revealed = false;
+        leaving = false;
+        root?.SetActive(true);
+        main_obj?.SetActive(false);
+        wait_btn?.GameObject.SetActive(true);
+        animator?.Play(WaitState);
+
+        this.mainMenu = mainMenu;
+        rewardValue = reward;
+        x2 = false;
+        this.reward?.Show(rewardValue);
+        if (mainMenu_btn is not null)
+        {
+            mainMenu_btn.onClick = Hide;
+        }
+
+        ad?.Init(EndPageReward.Label(x2Reward, ad), AddReward);
+    }
+
+    /// <summary>The reveal: the reward and the buttons come in, and the collection mission counts the level.</summary>
+    public void ShowMain()
+    {
+        if (!open || revealed)
+        {
+            return;
+        }
+
+        revealed = true;
+        animator?.Play(ShowState);
+        wait_btn?.GameObject.SetActive(false);
+        main_obj?.SetActive(true);
+        if (GameManager.globalMission is null)
+        {
+            Log.Info("The globalMission slot is empty: the won level counts towards no collection mission.");
+        }
+    }
+
+    /// <summary>The video's payout: its button goes, and the reward is doubled or raised by the unit's reward.</summary>
+    public void AddReward()
+    {
+        if (!open || leaving || rewardValue is null)
+        {
+            Log.Warning("A win-page video paid out after the page was left; the reward was already handed on and stays as it was.");
+            return;
+        }
+
+        ad?.button?.GameObject.SetActive(false);
+        x2 = EndPageReward.Raise(rewardValue, x2Reward, ad, Engine.Prefs);
+        reward?.Show(rewardValue);
+    }
+
+    /// <summary>The leave button: the page hides; taps after the first change nothing.</summary>
+    public override void Hide()
+    {
+        if (!open || leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        base.Hide();
+        if (animator is null)
+        {
+            Left();
+        }
+    }
+
+    /// <summary>Hands the reward on: <see cref="mainMenu"/> with the x2 flag.</summary>
+    public void MainMenu() => mainMenu?.Invoke(x2);
+
+    protected override void OnFrame()
+    {
+        if (animator is null || !open)
+        {
+            return;
+        }
+
+        if (!revealed && animator.IsInState(WaitState) && animator.NormalizedTime >= 1f)
+        {
+            ShowMain();
+        }
+        else if (leaving && animator.IsInState(HideState) && animator.NormalizedTime >= 1f)
+        {
+            Left();
+        }
+    }
+
+    private void Left()
+    {
+        open = false;
+        leaving = false;
+        root?.SetActive(false);
+        MainMenu();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Arrowswap.Engine.Input;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Game.Puzzle.Autoplay;
+
+/// <summary>
+/// An automatic player over a running game: hands the host each frame's finger and reports every level
+/// won in one line, in the order won — the level's number, the swaps it took and the coins held once its
+/// reward has landed. A level can be won before the reward of the one before has landed; its line then
+/// waits for its own reward.
+/// </summary>
+public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
+{
+    private readonly AutoPlayer player;
+    private readonly Action<string> report;
+    private readonly Queue<WonLevel> unreported = new();
+
+    public AutoplaySession(Scene scene, Action<string> report)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        player = new AutoPlayer(scene);
+        this.report = report;
+        GameManager.AddAction(OnState);
+    }
+
+    /// <summary>Levels won whose reward has landed and whose line has been given.</summary>
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Levels won, their rewards landed or not.</summary>
+    public int Wins { get; private set; }
+
+    /// <summary>The game's number of the level to be won next (one more than the levels the player has finished).</summary>
+    public static int LevelInPlay => (GameManager.level?.indexLevel ?? 0) + 1;
+
+    /// <summary>The number of the oldest level won whose line is still to come, or null when every line is given.</summary>
+    public int? Unreported => unreported.TryPeek(out var level) ? level.Number : null;
+
+    /// <summary>How often each page that came over the game was dismissed, by the name of the page's object.</summary>
+    public IReadOnlyDictionary<string, int> PagesDismissed => player.Dismissed;
+
+    /// <summary>What takes a tap in the middle of the screen now, for telling why play stands still.</summary>
+    public string? OnTop => player.OnTop;
+
+    public FingerFrame NextFrame()
+    {
+        ReportLanded();
+        return player.NextFrame();
+    }
+
+    public void Dispose() => GameManager.RemoveAction(OnState);
+
+    private void OnState(GameManager.State state)
+    {
+        switch (state)
+        {
+            // The session joins after the scene's level manager, which has counted the win by now.
+            case GameManager.State.Win when GameManager.reward is { } reward:
+                unreported.Enqueue(new WonLevel(LevelInPlay - 1, player.TakeSwaps(), reward));
+                Wins++;
+                break;
+
+            // Play after a win: the oldest win page still open has been left, and its reward is about to fly.
+            case GameManager.State.GamePlay when unreported.FirstOrDefault(level => level.Landing is null) is { } left:
+                left.Landing = Expected(left);
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The amount of the reward's currency once it has landed: on top of the level before's when that
+    /// one is still flying, otherwise on top of what the store holds now.
+    /// </summary>
+    private BigAmount Expected(WonLevel level)
+    {
+        var before = unreported.LastOrDefault(other => other != level && other.Landing is not null)?.Landing
+            ?? CurrencyManager.Instance?.CountCurrency(level.Reward) ?? BigAmount.Zero;
+        return before + level.Reward.count;
+    }
+
+    // Icons land in the order they were launched, so a reward has landed once its currency reaches the
+    // amount expected, or at the latest when nothing flies any more.
+    private void ReportLanded()
+    {
+        while (unreported.TryPeek(out var level) && level.Landing is { } landing
+            && (GameManager.rewardShower is not RewardShower { InFlight: true }
+                || CurrencyManager.Instance?.CountCurrency(level.Reward) >= landing))
+        {
+            unreported.Dequeue();
+            LevelsWon++;
+            report(string.Create(CultureInfo.InvariantCulture, $"level {level.Number}: {level.Swaps} swaps, {Coins()} coins"));
+        }
+    }
+
+    private static string Coins() =>
+        CurrencyManager.Instance?.CountCurrency(new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin)).ToString() ?? "?";
+
+    /// <summary>A level won: its number, the swaps it took and the reward its page hands on (which the page may still raise).</summary>
+    private sealed class WonLevel(int number, int swaps, CurrencyManager.CurrencyNeeded reward)
+    {
+        public int Number { get; } = number;
+
+        public int Swaps { get; } = swaps;
+
+        public CurrencyManager.CurrencyNeeded Reward { get; } = reward;
+
+        /// <summary>The amount of the reward's currency once this reward has landed; null while its page is open.</summary>
+        public BigAmount? Landing { get; set; }
+    }
+}

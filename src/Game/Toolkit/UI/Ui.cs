@@ -1,0 +1,65 @@
+using System.Numerics;
+using Arrowswap.Engine.Rendering;
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+
+namespace Arrowswap.Game.Toolkit.UI;
+
+/// <summary>The few shapes the built screens are made of: rounded panels with a soft shadow, icons and labels.</summary>
+internal static class Ui
+{
+    /// <summary>How far below its panel a shadow falls, in screen units.</summary>
+    private const float ShadowDrop = 8f;
+
+    public static GameObject Child(GameObject parent, string name, Vector2 at)
+    {
+        var child = parent.Scene.CreateObject(name, parent);
+        child.LocalPosition = new Vector3(at, 0);
+        return child;
+    }
+
+    /// <summary>A rounded rectangle; the sprite is drawn at half size, which keeps the atlas small and the edge smooth.</summary>
+    public static Image Rounded(GameObject owner, Vector2 size, float radius, Color fill, Color border = default, float borderWidth = 0f) =>
+        owner.AddBehaviour<Image>(i =>
+        {
+            i.Size = size;
+            i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)(size.X / 2), (int)(size.Y / 2))
+            {
+                Fill = fill,
+                Border = borderWidth > 0f ? border : Color.Transparent,
+                BorderWidth = borderWidth / 2,
+                CornerRadius = radius / 2,
+            };
+        });
+
+    /// <summary>A rounded panel over its soft shadow; the panel is the returned object, the shadow its elder sibling.</summary>
+    public static GameObject Card(GameObject parent, string name, Vector2 at, Vector2 size, float radius, Color fill)
+    {
+        var shadow = Child(parent, name + " shadow", at - new Vector2(0, ShadowDrop));
+        Rounded(shadow, size + new Vector2(4, 4), radius, Palette.Shadow).RaycastTarget = false;
+        var card = Child(parent, name, at);
+        Rounded(card, size, radius, fill);
+        return card;
+    }
+
+    public static Image Icon(GameObject parent, string name, Vector2 at, string art, float size, Color fill)
+    {
+        var pixels = (int)size;
+        return Child(parent, name, at).AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(size, size);
+            i.Sprite = new Sprite(art, pixels, pixels) { Fill = fill };
+            i.RaycastTarget = false;
+        });
+    }
+
+    public static TextLabel Label(GameObject parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextWeight weight, Color color) =>
+        Child(parent, name, at).AddBehaviour<TextLabel>(t =>
+        {
+            t.Size = size;
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.Weight = weight;
+            t.Color = color;
+        });
+}

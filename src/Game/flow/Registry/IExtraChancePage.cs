@@ -1,7 +1,0 @@
-using CurrencyNeeded = Nardis.system.Currency.CurrencyManager.CurrencyNeeded;
-
-/// <summary>What the state machine asks of the extra-chance pages in the <c>extraChanceTime</c> and <c>extraChanceBomb</c> slots.</summary>
-public interface IExtraChancePage
-{
-    void Show(CurrencyNeeded price, Action yes, Action no);
-}

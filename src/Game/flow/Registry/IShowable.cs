@@ -1,5 +1,0 @@
-/// <summary>Something the state machine opens with no arguments: the shop, the rate-us and settings pages, the full-screen advertisements.</summary>
-public interface IShowable
-{
-    void Show();
-}

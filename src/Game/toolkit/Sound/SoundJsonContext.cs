@@ -1,7 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Nardis.Client.Sound;
-
-[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
-[JsonSerializable(typeof(SoundData))]
-internal sealed partial class SoundJsonContext : JsonSerializerContext;

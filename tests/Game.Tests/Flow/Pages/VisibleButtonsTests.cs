@@ -1,0 +1,85 @@
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Tests.Flow.Doubles;
+using Arrowswap.Game.Tests.Puzzle.Board;
+using Arrowswap.Game.Toolkit.UI;
+using static Arrowswap.Game.Flow.GameManager;
+
+namespace Arrowswap.Game.Tests.Flow.Pages;
+
+/// <summary>Every button a page shows leads somewhere; one whose page the game does not have yet is hidden.</summary>
+public class VisibleButtonsTests
+{
+    public static TheoryData<string> Pages => [nameof(HUD), nameof(MainMenu), nameof(SettingPage), nameof(PausePage), nameof(Rate), nameof(BuyPowerUpPage)];
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Every_shown_button_acts_without_a_complaint_in_the_log(string name)
+    {
+        using var table = new PlayTable();
+        var (open, root) = Page(table, name);
+        open();
+        var buttons = Shown(root).Select(b => b.GameObject.Name).ToList();
+        Assert.NotEmpty(buttons);
+
+        foreach (var button in buttons)
+        {
+            open();
+            var complaints = Complaints(table).Count;
+            table.Press(Shown(root).Single(b => b.GameObject.Name == button));
+            Assert.True(Complaints(table).Count == complaints, $"{name}.{button}: {string.Join(" | ", Complaints(table).Skip(complaints))}");
+            MessageController.instance!.Hide();
+        }
+    }
+
+    [Fact]
+    public void The_shop_and_hearts_buttons_are_hidden_until_their_pages_exist_and_then_open_them()
+    {
+        using var table = new PlayTable();
+        var menu = table.Host.Engine.Scene.FindFirst<MainMenu>()!;
+        SetState(State.MainMenu);
+        Assert.Equal((false, false, false), (menu.shop_btn!.GameObject.ActiveSelf, menu.openShop_btn!.GameObject.ActiveSelf, menu.heart_btn!.GameObject.ActiveSelf));
+        SetState(State.GamePlay);
+        Assert.False(table.Hud.shop_btn!.GameObject.ActiveSelf);
+
+        var shopPage = new ShowCounter();
+        shop = shopPage;
+        SetState(State.GamePlay);
+        table.Press(table.Hud.shop_btn);
+        SetState(State.MainMenu);
+        table.Press(menu.shop_btn);
+        table.Press(menu.openShop_btn);
+
+        Assert.Equal(3, shopPage.Shown);
+        Assert.False(menu.heart_btn.GameObject.ActiveSelf);
+    }
+
+    private static IEnumerable<ButtonController> Shown(GameObject root) =>
+        root.ActiveInHierarchy ? root.Children.SelectMany(Shown).Concat(root.Behaviours.OfType<ButtonController>()) : [];
+
+    private static List<string> Complaints(PlayTable table) => [.. table.Host.Log.Warnings, .. table.Host.Log.Errors];
+
+    /// <summary>How to open the page afresh, and the object its buttons stand under.</summary>
+    private static (Action Open, GameObject Root) Page(PlayTable table, string name)
+    {
+        var scene = table.Host.Engine.Scene;
+        return name switch
+        {
+            nameof(HUD) => (() => SetState(State.GamePlay), table.Hud.root!),
+            nameof(MainMenu) => (() => SetState(State.MainMenu), scene.FindFirst<MainMenu>()!.root!),
+            nameof(SettingPage) => (() => setting!.Show(), scene.FindFirst<SettingPage>()!.root!),
+            nameof(PausePage) => (() => SetState(State.Pause), scene.FindFirst<PausePage>()!.root!),
+            nameof(Rate) => (() => AskToRate(table), scene.FindFirst<Rate>()!.root!),
+            _ => (() => ((BuyPowerUpPage)buyPowerUpPage!).Show(table.Board.config.items[0]), scene.FindFirst<BuyPowerUpPage>()!.root!),
+        };
+    }
+
+    /// <summary>The rate-us page shows, also after a press of accept that would keep it away for good.</summary>
+    private static void AskToRate(PlayTable table)
+    {
+        table.Host.Prefs.SetInt(Rate.RateKey, 0);
+        var page = table.Host.Engine.Scene.FindFirst<Rate>()!;
+        page.countShow = 0;
+        page.Show();
+    }
+}
