@@ -1,4 +1,3 @@
-using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 
@@ -40,7 +39,7 @@ public sealed partial class GamePlay
     public void Win()
     {
         isplaying = false;
-        var won = new PreferenceBatch().SetInt(ResetCashName, 1);
+        var won = letters.DealAfreshNextLoad();
         if (reward is null)
         {
             Log.Error("Win: no level has been loaded, so there is no reward to raise the win with.");
@@ -49,7 +48,7 @@ public sealed partial class GamePlay
         }
 
         GameManager.Win(reward, won);
-        celebration?.Play([.. LetterCells]);
+        celebration?.Play([.. activePlace.LetterCells()]);
         Tutorial?.End();
         PlaySound(SpecialData.Sound.Sfx.Win);
         PlaySound(SpecialData.Sound.Sfx.Win_2);

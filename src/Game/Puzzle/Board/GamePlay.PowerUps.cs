@@ -157,7 +157,7 @@ public sealed partial class GamePlay
 
     private PlaceController? RandomWrongCell()
     {
-        var wrong = LetterCells.Where(view => !view.isTrue).ToList();
+        var wrong = activePlace.WrongLetterCells().ToList();
         return wrong.Count == 0 ? null : wrong[Random.Range(0, wrong.Count)];
     }
 

@@ -74,7 +74,7 @@ public sealed partial class GamePlay
                 // A remembered cell that has become right (a power-up) can no longer be picked.
                 if (place is null || place.isTrue)
                 {
-                    place = WrongLetterCells().FirstOrDefault(view => FirstPickLetters.Contains(view.nowchar, StringComparer.Ordinal));
+                    place = activePlace.WrongLetterCells().FirstOrDefault(view => FirstPickLetters.Contains(view.nowchar, StringComparer.Ordinal));
                 }
 
                 if (place is not null)
@@ -86,7 +86,7 @@ public sealed partial class GamePlay
             case SpecialData.Tutorial.MouseUp:
                 if (place is { selectedObj.ActiveSelf: true } picked)
                 {
-                    place = WrongLetterCells().FirstOrDefault(view => string.Equals(view.cell!.Letter, picked.nowchar, StringComparison.Ordinal)) ?? picked;
+                    place = activePlace.WrongLetterCells().FirstOrDefault(view => string.Equals(view.cell!.Letter, picked.nowchar, StringComparison.Ordinal)) ?? picked;
                     PointHand(place);
                 }
 
@@ -98,8 +98,6 @@ public sealed partial class GamePlay
 
     /// <summary>Hides the static hand: any pointer-down on the board does.</summary>
     public void HideTutorialHand() => handTutorial?.SetActive(false);
-
-    private IEnumerable<PlaceController> WrongLetterCells() => LetterCells.Where(view => !view.isTrue);
 
     private void PointHand(PlaceController view)
     {

@@ -49,21 +49,19 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
     public BoardPlacement? placement;
 
+    private LetterStore letters = null!;
+
     /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
-    public bool resetCash
-    {
-        get => Engine.Prefs.GetInt(ResetCashName, 1) == 1;
-        set => Engine.Prefs.SetInt(ResetCashName, value ? 1 : 0);
-    }
+    public bool resetCash { get => letters.DealsAfresh; set => letters.DealsAfresh = value; }
 
-    private string ResetCashName => ResetCashKey + GameObject.Name;
-
-    private string SavedDataName => SavedDataKey + GameObject.Name;
+    /// <summary>The saved letters, one per letter cell in board order.</summary>
+    public List<char> savedCash => letters.Saved;
 
     protected override void OnCreate()
     {
         poolPlace.Init();
         hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+        letters = new LetterStore(activePlace, Engine.Prefs, Log, Random, GameObject.Name);
     }
 
     // Hiding the board stops its routines, power-up 1 fixes among them.
@@ -84,23 +82,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         levelData = level;
         LoadPuzzle();
         LayOut();
-
-        if (resetCash)
-        {
-            Shuffle();
-        }
-        else
-        {
-            LoadData();
-        }
-
-        if (!CheckTrue())
-        {
-            Shuffle();
-        }
-
-        SaveData();
-        resetCash = false;
+        letters.PutOnBoard(level.name);
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), Tutorial is { state: < SpecialData.Tutorial.End });
         ChekEnd();
         ClearSelection();
@@ -120,6 +102,14 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    public void Shuffle() => letters.Deal();
+
+    public bool CheckTrue() => letters.HoldsLevelLetters();
+
+    public void SaveData() => letters.Save();
+
+    public void LoadData() => letters.Restore(levelData?.name);
 
     public void StopPlaying() => isplaying = false;
 
