@@ -23,6 +23,10 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     public const string SavedDataKey = "SavedData";
 
+    // Made with the board: they need no engine, and the scene builder sets the pool and the step on them.
+    private readonly LevelRecords records = new();
+    private readonly BoardGrid grid = new();
+
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
     /// <summary>True while a level is being played; input is ignored while it is false.</summary>
@@ -33,18 +37,28 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     public CurrencyNeeded swapFee { get; set; } = new();
 
-    public ObjectPool<PlaceController> poolPlace = new();
-
-    /// <summary>The views of the level in play, in the order of <see cref="table"/>.</summary>
-    public List<PlaceController> activePlace = [];
-
-    public int activePlaceCount;
-
-    /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
-    public Vector2 pivot;
+    public ObjectPool<PlaceController> poolPlace { get => grid.Pool; set => grid.Pool = value; }
 
     /// <summary>Step from one column to the next (x) and one row to the next (y), in world units (designer value).</summary>
-    public Vector2 size = new(PlaceTemplate.DefaultSide, PlaceTemplate.DefaultSide);
+    public Vector2 size { get => grid.Step; set => grid.Step = value; }
+
+    /// <summary>The level being played; none before the first load.</summary>
+    public PuzzleLevel? levelData { get => records.Level; set => records.Level = value; }
+
+    public int row => records.Rows;
+
+    public int colum => records.Columns;
+
+    /// <summary>The cell records of the level, in file order.</summary>
+    public List<Cell> table => records.Cells;
+
+    /// <summary>The views of the level in play, in the order of <see cref="table"/>.</summary>
+    public List<PlaceController> activePlace => grid.Views;
+
+    public int activePlaceCount => grid.Count;
+
+    /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
+    public Vector2 pivot => grid.Pivot;
 
     /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
     public BoardPlacement? placement;
@@ -77,11 +91,9 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         OffPowerUp_02();
         isplaying = true;
 
-        poolPlace.HideAll();
-        activePlace.Clear();
-        levelData = level;
-        LoadPuzzle();
-        LayOut();
+        records.Level = level;
+        records.ReadLevel();
+        grid.LayOut(records, placement);
         letters.PutOnBoard(level.name);
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), Tutorial is { state: < SpecialData.Tutorial.End });
         ChekEnd();
@@ -103,6 +115,9 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     public void Hide() => GameObject.SetActive(false);
 
+    /// <summary>Starts a new cell list from <see cref="levelData"/> and takes its row and column counts.</summary>
+    public void LoadPuzzle() => records.ReadLevel();
+
     public void Shuffle() => letters.Deal();
 
     public bool CheckTrue() => letters.HoldsLevelLetters();
@@ -112,27 +127,6 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     public void LoadData() => letters.Restore(levelData?.name);
 
     public void StopPlaying() => isplaying = false;
-
-    private void LayOut()
-    {
-        activePlaceCount = 0;
-        pivot = BoardPlacement.CentredPivot(row, colum, size);
-        var views = poolPlace.EmptyObjects(row * colum);
-        for (var r = 0; r < row; r++)
-        {
-            for (var c = 0; c < colum; c++)
-            {
-                var view = views[activePlaceCount];
-                activePlace.Add(view);
-                var position = new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r));
-                view.Init(table[(r * colum) + c], position);
-                placement?.Widen(position);
-                activePlaceCount++;
-            }
-        }
-
-        placement?.Frame(pivot, row, colum, size);
-    }
 
     private void PlaySound(SpecialData.Sound.Sfx sound)
     {
