@@ -91,7 +91,7 @@ public sealed partial class GamePlay
             }
 
             tapped.Select(true);
-            Tutorial?.Next(SpecialData.Tutorial.MouseDown);
+            tutorial.Next(SpecialData.Tutorial.MouseDown);
         }
         else if (selected == tapped)
         {
@@ -104,7 +104,7 @@ public sealed partial class GamePlay
             return;
         }
 
-        PlaySound(SpecialData.Sound.Sfx.Tap);
+        sounds.Play(SpecialData.Sound.Sfx.Tap);
     }
 
     /// <summary>Exchanges the two cells' letters; each that becomes right plays the HUD's right-letter animation.</summary>
@@ -161,21 +161,20 @@ public sealed partial class GamePlay
         Swap(selected, tapped);
         if (isTrue)
         {
-            Tutorial?.Next(SpecialData.Tutorial.False);
-            PlaySound(SpecialData.Sound.Sfx.True);
+            tutorial.Next(SpecialData.Tutorial.False);
+            sounds.Play(SpecialData.Sound.Sfx.True);
         }
         else
         {
             swapFee.Use("", "");
-            Tutorial?.Next(SpecialData.Tutorial.WaitFasle);
-            PlaySound(SpecialData.Sound.Sfx.False);
+            tutorial.Next(SpecialData.Tutorial.WaitFasle);
+            sounds.Play(SpecialData.Sound.Sfx.False);
         }
 
         selected = null;
         cashSeleceted = null;
-        SaveData();
-        ChekEnd();
-        Tutorial?.Next(SpecialData.Tutorial.MouseUp);
+        end.AfterChange();
+        tutorial.Next(SpecialData.Tutorial.MouseUp);
     }
 
     private void PlayTrue()

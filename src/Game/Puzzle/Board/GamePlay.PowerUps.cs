@@ -90,8 +90,7 @@ public sealed partial class GamePlay
             ClearSelection();
         }
 
-        SaveData();
-        ChekEnd();
+        end.AfterChange();
     }
 
     public void ShowSelected_P2()

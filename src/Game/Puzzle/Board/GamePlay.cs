@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Registry;
@@ -7,7 +8,6 @@ using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
-using Arrowswap.Game.Toolkit.Sound;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Game.Puzzle.Board;
@@ -17,7 +17,7 @@ namespace Arrowswap.Game.Puzzle.Board;
 /// the preferences store after every change and raises the win when every letter cell holds its own.
 /// The board is rebuilt at every entry into play; the saved letters carry the progress between loads.
 /// </summary>
-public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard, ILevelBoard
+public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 {
     public const string ResetCashKey = "ResetCash";
 
@@ -27,15 +27,27 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     private readonly LevelRecords records = new();
     private readonly BoardGrid grid = new();
 
+    // Made at creation, from the engine's services and the scene values.
+    private BoardSounds sounds = null!;
+    private BoardTutorial tutorial = null!;
+    private LetterStore letters = null!;
+    private BoardEndCheck end = null!;
+
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
     /// <summary>True while a level is being played; input is ignored while it is false.</summary>
     public static bool isplaying { get; private set; }
 
-    /// <summary>The reward of the level in play; none before the first load.</summary>
-    public CurrencyNeeded? reward;
+    // Scene values: set while the scene is built, and handed to the collaborators at the board's creation.
 
-    public CurrencyNeeded swapFee { get; set; } = new();
+    /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
+    public BoardPlacement? placement;
+
+    /// <summary>Plays over the solved board while the win page waits to come in.</summary>
+    public BoardCelebration? celebration;
+
+    /// <summary>The static tutorial hand, in the board's plane.</summary>
+    public GameObject? handTutorial;
 
     public ObjectPool<PlaceController> poolPlace { get => grid.Pool; set => grid.Pool = value; }
 
@@ -60,26 +72,22 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
     public Vector2 pivot => grid.Pivot;
 
-    /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
-    public BoardPlacement? placement;
+    /// <summary>The reward of the level in play; none before the first load.</summary>
+    public CurrencyNeeded? reward => end.Reward;
 
-    private LetterStore letters = null!;
+    public CurrencyNeeded swapFee { get; set; } = new();
 
-    /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
-    public bool resetCash { get => letters.DealsAfresh; set => letters.DealsAfresh = value; }
+    /// <summary>The cell the tutorial hand points at; none until the first pick has been shown.</summary>
+    public PlaceController? place => tutorial.Pointed;
 
     /// <summary>The saved letters, one per letter cell in board order.</summary>
     public List<char> savedCash => letters.Saved;
 
-    protected override void OnCreate()
-    {
-        poolPlace.Init();
-        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
-        letters = new LetterStore(activePlace, Engine.Prefs, Log, Random, GameObject.Name);
-    }
+    /// <summary>The result of the last end check.</summary>
+    public bool isEnd => end.IsEnd;
 
-    // Hiding the board stops its routines, power-up 1 fixes among them.
-    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
+    /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
+    public bool resetCash { get => letters.DealsAfresh; set => letters.DealsAfresh = value; }
 
     /// <summary>Builds <paramref name="level"/> from the pool, restores or deals its letters, saves them, and wins a board already solved.</summary>
     public void LoadLevel(PuzzleLevel level, CurrencyNeeded reward)
@@ -87,7 +95,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         GameObject.SetActive(true);
         GameManager.gamePlay = this;
         EndWaitingFixes("the board was loaded again");
-        this.reward = reward;
+        end.Reward = reward;
         OffPowerUp_02();
         isplaying = true;
 
@@ -95,12 +103,12 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
         records.ReadLevel();
         grid.LayOut(records, placement);
         letters.PutOnBoard(level.name);
-        placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), Tutorial is { state: < SpecialData.Tutorial.End });
-        ChekEnd();
+        placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
+        end.Check();
         ClearSelection();
-        Tutorial?.Next(SpecialData.Tutorial.Starter);
+        tutorial.Next(SpecialData.Tutorial.Starter);
 
-        PlaySound(SpecialData.Sound.Sfx.Start_Level);
+        sounds.Play(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)
         {
             rate.Show();
@@ -110,10 +118,12 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
             Log.Warning("The rate slot is empty: the rate-us page does not count this level start.");
         }
 
-        ShowTutorialOfLevel();
+        tutorial.ShowForLevel();
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    public void StopPlaying() => isplaying = false;
 
     /// <summary>Starts a new cell list from <see cref="levelData"/> and takes its row and column counts.</summary>
     public void LoadPuzzle() => records.ReadLevel();
@@ -126,17 +136,29 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
 
     public void LoadData() => letters.Restore(levelData?.name);
 
-    public void StopPlaying() => isplaying = false;
+    public void ChekEnd() => end.Check();
 
-    private void PlaySound(SpecialData.Sound.Sfx sound)
+    public void Win() => end.Win();
+
+    public void ChekToutorial(SpecialData.Tutorial step) => tutorial.PointHandFor(step);
+
+    public void HideTutorialHand() => tutorial.HideStaticHand();
+
+    protected override void OnCreate()
     {
-        if (SoundController.Instance is { } player)
-        {
-            player.Play(sound);
-        }
-        else
-        {
-            Log.Warning($"There is no sound controller in the scene: {sound} is not played.");
-        }
+        poolPlace.Init();
+        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+        var views = grid.Views;
+        sounds = new BoardSounds(Log);
+        tutorial = new BoardTutorial(grid, handTutorial, Log);
+        letters = new LetterStore(views, Engine.Prefs, Log, Random, GameObject.Name);
+        end = new BoardEndCheck(views, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
     }
+
+    protected override void OnStart() => tutorial.Join();
+
+    // Hiding the board stops its routines, power-up 1 fixes among them.
+    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
+
+    protected override void OnDestroyed() => tutorial.Leave();
 }
