@@ -1,0 +1,43 @@
+using Arrowswap.Game.Flow.Pages;
+using static Arrowswap.Game.Flow.GameManager;
+using static Arrowswap.Game.Flow.SceneReach;
+
+namespace Arrowswap.Game.Flow;
+
+/// <summary>The moves between the screens that the menus' buttons make.</summary>
+internal static class Navigation
+{
+    /// <summary>The pre-level page gets <see cref="Play"/> for its play button, and play starts.</summary>
+    public static void ShowPreLevel()
+    {
+        if (Reached(preLevel, "its play button is not wired"))
+        {
+            preLevel.Show(Play);
+        }
+
+        SetState(State.GamePlay);
+    }
+
+    /// <summary>Back to play (the level reloads), then the rate-us page is offered.</summary>
+    public static void MainMenu()
+    {
+        SetState(State.GamePlay);
+        if (Reached(rate, "the rate-us page is not offered"))
+        {
+            rate.Show();
+        }
+    }
+
+    /// <summary>Until the game has a shop, a player sent there is offered the coin video instead.</summary>
+    public static void OpenShop()
+    {
+        if (shop is not null)
+        {
+            shop.Show();
+        }
+        else
+        {
+            NotEnoughCoins.Offer();
+        }
+    }
+}
