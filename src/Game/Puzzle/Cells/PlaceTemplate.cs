@@ -5,6 +5,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Puzzle.Cells;
 

@@ -1,9 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Economy.Currency;
 
