@@ -3,7 +3,6 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Ads;
 

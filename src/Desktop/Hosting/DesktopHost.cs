@@ -11,7 +11,6 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Hosting;
 

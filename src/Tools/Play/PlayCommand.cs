@@ -8,7 +8,6 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
-using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Toolkit;
 

@@ -6,7 +6,6 @@ using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
