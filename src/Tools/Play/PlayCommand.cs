@@ -59,10 +59,9 @@ internal static class PlayCommand
             return 1;
         }
 
-        var data = Path.Combine(AppContext.BaseDirectory, "data");
         using var log = DebugLogSinks.Create(folder.LogFile, console: false);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
-        var adStandIn = AdStandInSettings.Load(data, log);
+        var adStandIn = AdStandInSettings.Load(ShippedData.Folder, log);
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,
@@ -74,7 +73,7 @@ internal static class PlayCommand
             Seed = seed,
         });
         ClassWideState.ResetAll();
-        engine.LoadScene(SceneRoot.Build(data));
+        engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         using var session = new AutoplaySession(engine.Scene, output.WriteLine);
         var outcome = PlayUntil(levels, engine, session, new PrimaryFinger());
         engine.Shutdown();

@@ -39,7 +39,7 @@ internal sealed class GameHost : IDisposable
         TimeProvider? clock = null,
         Func<IPreferences, IPreferences>? storeView = null,
         ITextMetrics? textMetrics = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
     {
     }
 
@@ -71,9 +71,6 @@ internal sealed class GameHost : IDisposable
         ClassWideState.ResetAll();
         Engine.LoadScene(build);
     }
-
-    /// <summary>The repository's data/, copied next to the tests.</summary>
-    public static string RepositoryData => Path.Combine(AppContext.BaseDirectory, "data");
 
     public GameEngine Engine { get; }
 
