@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Registry;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Flow;
 

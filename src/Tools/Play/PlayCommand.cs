@@ -9,7 +9,6 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
 using Arrowswap.Game.Puzzle.Autoplay;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Tools.Play;
 
@@ -72,7 +71,6 @@ internal static class PlayCommand
             Log = log,
             Seed = seed,
         });
-        ClassWideState.ResetAll();
         engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         using var session = new AutoplaySession(engine.Scene, output.WriteLine);
         var outcome = PlayUntil(levels, engine, session, new PrimaryFinger());

@@ -4,7 +4,6 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -66,9 +65,6 @@ internal sealed class GameHost : IDisposable
             TextMetrics = textMetrics,
             Seed = 1,
         });
-
-        // A new game in the same process starts with no class-wide state left from the last one.
-        ClassWideState.ResetAll();
         Engine.LoadScene(build);
     }
 
