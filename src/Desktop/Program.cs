@@ -4,5 +4,5 @@ using Arrowswap.Game.Puzzle.Autoplay;
 
 return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopHost.Run(
     options,
-    SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")),
+    SceneRoot.Build(ShippedData.Folder),
     scene => new AutoplaySession(scene, scene.Engine.Log.Info)));

@@ -101,10 +101,14 @@ public sealed class GameEngine : IDisposable
 
     public bool IsShutDown => shutDown;
 
-    /// <summary>Builds the first scene; <see cref="Scenes.Scene.Reload"/> runs the same builder again.</summary>
+    /// <summary>
+    /// Builds the first scene, on class-wide values as fresh as a new process's; <see cref="Scenes.Scene.Reload"/>
+    /// runs the same builder again and keeps them.
+    /// </summary>
     public void LoadScene(Action<Scene> builder)
     {
         Current = this;
+        ClassWideState.ResetAll();
         Scene.Load(builder);
     }
 

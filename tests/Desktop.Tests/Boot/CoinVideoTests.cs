@@ -6,7 +6,6 @@ using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -20,7 +19,7 @@ public class CoinVideoTests
     {
         var settings = new AdStandInSettings { answerSeconds = 0.5f, countdownSeconds = 1f };
         using var host = new HeadlessHost(new DesktopRewardedAds(settings));
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         var script = InputScript.Parse("");
         host.Frame(script);
         var store = host.Engine.Scene.FindFirst<CurrencyManager>()!;

@@ -38,7 +38,7 @@ public class ManagerStartTests
     {
         using var host = new GameHost(scene =>
         {
-            var sounds = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            var sounds = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, DebugLog.Silent);
             scene.CreateObject("sound").AddBehaviour<SoundController>(c => c.Data = sounds);
             scene.CreateObject("level").AddBehaviour<FakeLevel>(l => l.indexLevel = indexLevel);
             scene.CreateObject("ads").AddBehaviour<FakeAds>();

@@ -5,7 +5,7 @@ using Arrowswap.Engine.Logging;
 namespace Arrowswap.Game.Economy.Json;
 
 /// <summary>Reads one designer data file; whatever keeps it from loading is logged with the file's name and the reason.</summary>
-internal static class DesignerData
+public static class DesignerData
 {
     /// <summary>The file's contents, or none when it is missing, unreadable, not valid or null.</summary>
     public static T? Read<T>(string folder, string fileName, JsonTypeInfo<T> type, DebugLog log)

@@ -19,7 +19,6 @@ namespace Arrowswap.Game.Economy.Json;
 [JsonSerializable(typeof(Config))]
 [JsonSerializable(typeof(CurrencyData))]
 [JsonSerializable(typeof(RewardedAdsData))]
-[JsonSerializable(typeof(AdStandInSettings))]
 [JsonSerializable(typeof(DisplayAdSettings))]
 [JsonSerializable(typeof(LinkSettings))]
 [JsonSerializable(typeof(AdsController.ResultClass))]

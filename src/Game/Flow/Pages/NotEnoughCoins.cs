@@ -3,7 +3,6 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;

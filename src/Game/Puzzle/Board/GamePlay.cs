@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Registry;

@@ -38,7 +38,7 @@ public class AutoPlayerTests
     public void It_drags_a_board_larger_than_the_screen_to_reach_every_cell()
     {
         using var data = new TempFolder();
-        CopyData(GameHost.RepositoryData, data.Path, starter: "pool-039.xml");
+        CopyData(ShippedData.Folder, data.Path, starter: "pool-039.xml");
         using var host = new GameHost(SceneRoot.Build(data.Path));
         var camera = host.Engine.Scene.FindFirst<Arrowswap.Engine.Cameras.Camera>()!;
         var start = camera.GameObject.Position;
