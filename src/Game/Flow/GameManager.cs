@@ -1,6 +1,7 @@
 using System.Collections;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Routines;
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
 using static Arrowswap.Game.Flow.SceneReach;
