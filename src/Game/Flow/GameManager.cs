@@ -2,6 +2,7 @@ using System.Collections;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow;
 
@@ -45,6 +46,7 @@ public sealed partial class GameManager : StateBase
     {
         base.OnEnabled();
         Instance = this;
+        ButtonController.RoutineHost = this;
     }
 
     protected override void OnStart()
