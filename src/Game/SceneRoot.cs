@@ -72,7 +72,7 @@ public static class SceneRoot
         ExtraChanceLayout.Build(pages);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
-        RewardFlightLayer.Build(scene);
+        GameManager.rewardShower = RewardFlightLayer.Build(scene);
         MessageBoxLayout.Add(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
