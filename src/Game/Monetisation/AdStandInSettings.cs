@@ -26,7 +26,7 @@ public sealed class AdStandInSettings
     public static AdStandInSettings Load(string dataFolder, DebugLog log)
     {
         var defaults = new AdStandInSettings();
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.AdStandInSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, AdsJson.Default.AdStandInSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the stand-in ads fill after {defaults.answerSeconds} s and play {defaults.countdownSeconds} s.");
