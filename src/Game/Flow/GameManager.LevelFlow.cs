@@ -1,5 +1,3 @@
-using Arrowswap.Game.Flow.Pages;
-
 namespace Arrowswap.Game.Flow;
 
 // The flow of a level around the board. Every operation is class-wide, so any screen can call it.
@@ -43,7 +41,16 @@ public sealed partial class GameManager
         }
         else
         {
-            NotEnoughCoins.Offer();
+            OfferCoins();
+        }
+    }
+
+    /// <summary>The coins do not cover a price: the offer in the scene opens, or, with none, the log says so.</summary>
+    public static void OfferCoins()
+    {
+        if (Reached(coinOffer, "the player is not told the coins are short"))
+        {
+            coinOffer.Show();
         }
     }
 }

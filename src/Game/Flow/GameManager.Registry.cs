@@ -45,6 +45,9 @@ public sealed partial class GameManager
 
     public static IAdsController? ads { get; set; }
 
+    /// <summary>The not-enough-coins offer, a page, which the board and this machine below it open through here.</summary>
+    public static IShowable? coinOffer { get; set; }
+
     public static Behaviour? globalMission { get; set; }
 
     /// <summary>
@@ -73,6 +76,7 @@ public sealed partial class GameManager
         rate = null;
         rewardShower = null;
         ads = null;
+        coinOffer = null;
         globalMission = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
@@ -153,7 +154,7 @@ public sealed partial class GamePlay
         if (!swapFee.Available)
         {
             Log.Info("Nooo Money");
-            NotEnoughCoins.Offer();
+            GameManager.OfferCoins();
             return;
         }
 

@@ -96,7 +96,7 @@ public class AutoPlayerTests
                 GameManager.rate!.Show();
                 break;
             case "MessageBox":
-                NotEnoughCoins.Offer();
+                GameManager.OfferCoins();
                 break;
             default:
                 ((BuyPowerUpPage)GameManager.buyPowerUpPage!).Show(host.Engine.Scene.FindFirst<LevelManager>()!.config.items[0]);
