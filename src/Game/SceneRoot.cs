@@ -81,7 +81,7 @@ public static class SceneRoot
 
         var board = BoardSetup.Add(scene, boardCamera, HudLayout.BoardArea, HudLayout.BoardAreaBelow(TutorialHints.Bottom));
         board.config = config;
-        TutorialSetup.Add(scene, board);
+        TutorialSetup.Add(scene, board, layer => layer.AddBehaviour<PlayLayer>());
         var levels = scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = config;
