@@ -8,8 +8,8 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
+using Arrowswap.Game.Autoplay;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Tools.Play;

@@ -3,8 +3,8 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game;
+using Arrowswap.Game.Autoplay;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Puzzle.Autoplay;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 
