@@ -45,7 +45,7 @@ public sealed partial class GameManager
 
     public static IAdsController? ads { get; set; }
 
-    /// <summary>The not-enough-coins offer, a page, which the board and this machine below it open through here.</summary>
+    /// <summary>The not-enough-coins page, for the board and this machine, which stand below the pages.</summary>
     public static IShowable? coinOffer { get; set; }
 
     public static Behaviour? globalMission { get; set; }

@@ -12,8 +12,8 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game
 /// has one; until then a rewarded video that pays coins through the reward flight, with its own ad unit
 /// and daily limit. So a player with fewer coins than the swap fee and no power-ups can always go on.
-/// It is the registry's <see cref="GameManager.coinOffer"/>: <see cref="GameManager.OfferCoins"/> opens it, and
-/// <see cref="GameManager.OpenShop"/> comes here while there is no shop.
+/// It fills the registry's <see cref="GameManager.coinOffer"/>: <see cref="GameManager.OfferCoins"/> opens
+/// it, and <see cref="GameManager.OpenShop"/> comes here while there is no shop.
 /// </summary>
 public sealed class NotEnoughCoins : Behaviour, IShowable
 {
