@@ -1,6 +1,6 @@
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Game;
-using Arrowswap.Game.Puzzle.Autoplay;
+using Arrowswap.Game.Autoplay;
 
 return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopHost.Run(
     options,

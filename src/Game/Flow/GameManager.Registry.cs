@@ -40,6 +40,9 @@ public sealed partial class GameManager
 
     public static IAdsController? ads { get; set; }
 
+    /// <summary>The not-enough-coins page, for the board and this machine, which stand below the pages.</summary>
+    public static IShowable? coinOffer { get; set; }
+
     public static Behaviour? globalMission { get; set; }
 
     /// <summary>Empties every slot, as at the start of the process.</summary>
@@ -61,6 +64,7 @@ public sealed partial class GameManager
         rate = null;
         rewardShower = null;
         ads = null;
+        coinOffer = null;
         globalMission = null;
     }
 }

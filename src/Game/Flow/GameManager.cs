@@ -4,6 +4,7 @@ using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.SceneReach;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
@@ -95,6 +96,7 @@ public sealed partial class GameManager : StateBase
     {
         base.OnEnabled();
         Instance = this;
+        ButtonController.RoutineHost = this;
     }
 
     protected override void OnStart()
@@ -150,6 +152,9 @@ public sealed partial class GameManager : StateBase
 
     /// <summary>Opens the shop; until the game has one, a player sent there is offered the coin video instead.</summary>
     public static void OpenShop() => Navigation.OpenShop();
+
+    /// <summary>The coins do not cover a price: the not-enough-coins offer opens.</summary>
+    public static void OfferCoins() => Navigation.OfferCoins();
 
     /// <summary>The win of a level, with nothing of the board's to keep: see <see cref="Win(CurrencyNeeded, PreferenceBatch)"/>.</summary>
     public static void Win(CurrencyNeeded _reward) => Win(_reward, new PreferenceBatch());

@@ -1,4 +1,3 @@
-using Arrowswap.Game.Flow.Pages;
 using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Flow.SceneReach;
 
@@ -37,7 +36,16 @@ internal static class Navigation
         }
         else
         {
-            NotEnoughCoins.Offer();
+            OfferCoins();
+        }
+    }
+
+    /// <summary>The coins do not cover a price: the offer in the scene opens, or, with none, the log says so.</summary>
+    public static void OfferCoins()
+    {
+        if (Reached(coinOffer, "the player is not told the coins are short"))
+        {
+            coinOffer.Show();
         }
     }
 }

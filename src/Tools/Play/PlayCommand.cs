@@ -8,7 +8,7 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
-using Arrowswap.Game.Puzzle.Autoplay;
+using Arrowswap.Game.Autoplay;
 
 namespace Arrowswap.Tools.Play;
 

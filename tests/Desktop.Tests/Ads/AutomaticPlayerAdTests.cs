@@ -3,7 +3,7 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game;
-using Arrowswap.Game.Puzzle.Autoplay;
+using Arrowswap.Game.Autoplay;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 

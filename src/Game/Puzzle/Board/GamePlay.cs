@@ -1,7 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
-using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
@@ -64,7 +63,7 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
     protected override void OnCreate()
     {
         poolPlace.Init();
-        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+        hud = Engine.Scene.FindFirst<IBoardHud>(includeInactive: true);
     }
 
     // Hiding the board stops its routines, power-up 1 fixes among them.

@@ -1,14 +1,14 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
+using Arrowswap.Game.Autoplay;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 
-namespace Arrowswap.Game.Tests.Puzzle.Autoplay;
+namespace Arrowswap.Game.Tests.Autoplay;
 
 /// <summary>The automatic player solves levels through the game's touch path, as a person would.</summary>
 public class AutoPlayerTests
@@ -96,7 +96,7 @@ public class AutoPlayerTests
                 GameManager.rate!.Show();
                 break;
             case "MessageBox":
-                NotEnoughCoins.Offer();
+                GameManager.OfferCoins();
                 break;
             default:
                 ((BuyPowerUpPage)GameManager.buyPowerUpPage!).Show(host.Engine.Scene.FindFirst<LevelManager>()!.config.items[0]);
