@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Audio;
+using Arrowswap.Engine.Billing;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
@@ -42,6 +43,7 @@ public sealed class GameEngine : IDisposable
         Analytics = services.Analytics;
         RewardedAds = services.RewardedAds;
         DisplayAds = services.DisplayAds;
+        Store = services.Store;
         Clock = services.Clock;
         TextMetrics = services.TextMetrics;
         Random = new GameRandom(services.Seed);
@@ -63,6 +65,9 @@ public sealed class GameEngine : IDisposable
     public IRewardedAds RewardedAds { get; }
 
     public IDisplayAds DisplayAds { get; }
+
+    /// <summary>The app store's billing service.</summary>
+    public IStoreBilling Store { get; }
 
     /// <summary>The wall clock and the local time zone.</summary>
     public TimeProvider Clock { get; }
@@ -101,10 +106,14 @@ public sealed class GameEngine : IDisposable
 
     public bool IsShutDown => shutDown;
 
-    /// <summary>Builds the first scene; <see cref="Scenes.Scene.Reload"/> runs the same builder again.</summary>
+    /// <summary>
+    /// Builds the first scene, on class-wide values as fresh as a new process's; <see cref="Scenes.Scene.Reload"/>
+    /// runs the same builder again and keeps them.
+    /// </summary>
     public void LoadScene(Action<Scene> builder)
     {
         Current = this;
+        ClassWideState.ResetAll();
         Scene.Load(builder);
     }
 

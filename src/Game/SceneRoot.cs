@@ -7,13 +7,13 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Puzzle.Tutorial;
-using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Event;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
@@ -72,7 +72,7 @@ public static class SceneRoot
         ExtraChanceLayout.Build(pages);
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
-        RewardFlightLayer.Build(scene);
+        GameManager.rewardShower = RewardFlightLayer.Build(scene);
         MessageBoxLayout.Add(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
@@ -81,7 +81,7 @@ public static class SceneRoot
 
         var board = BoardSetup.Add(scene, boardCamera, HudLayout.BoardArea, HudLayout.BoardAreaBelow(TutorialHints.Bottom));
         board.config = config;
-        TutorialSetup.Add(scene, board);
+        TutorialSetup.Add(scene, board, layer => layer.AddBehaviour<PlayLayer>());
         var levels = scene.CreateObject(nameof(LevelManager)).AddBehaviour<LevelManager>(m =>
         {
             m.config = config;

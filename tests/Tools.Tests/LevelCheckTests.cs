@@ -1,3 +1,6 @@
+using Arrowswap.Game;
+using Arrowswap.Game.Puzzle.Progression;
+
 namespace Arrowswap.Tools.Tests;
 
 public sealed class LevelCheckTests : IDisposable
@@ -160,7 +163,7 @@ public sealed class LevelCheckTests : IDisposable
     [Fact]
     public void The_shipped_levels_pass()
     {
-        var (code, output, error) = Check(Path.Combine(AppContext.BaseDirectory, "data", "levels"));
+        var (code, output, error) = Check(Path.Combine(ShippedData.Folder, Config.LevelFolder));
 
         Assert.Equal("", error);
         Assert.Equal(0, code);

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Bench.Frames;
 

@@ -21,7 +21,7 @@ public class PlayFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        var data = ShippedData.Folder;
         if (!File.Exists(Path.Combine(data, Config.FileName)))
         {
             throw new InvalidOperationException($"The repository's data/ was not copied next to the benchmark ({data}).");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Desktop.Ads;
 

@@ -3,7 +3,7 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Monetisation;
+using Arrowswap.Game;
 
 namespace Arrowswap.Desktop.Ads;
 
@@ -23,7 +23,7 @@ internal sealed class DesktopDisplayAds(AdStandInSettings settings, DebugLog log
 
     /// <summary>The stand-in with the settings of the shipped designer data.</summary>
     public static DesktopDisplayAds FromDesignerData(DebugLog log) =>
-        new(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), log), log);
+        new(AdStandInSettings.Load(ShippedData.Folder, log), log);
 
     public void RequestBanner(string zoneId, int width, int height, Action<string> loaded, Action<string> failed) =>
         Answer("banner", zoneId, loaded, failed);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
-using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Ads;
 
@@ -10,7 +9,7 @@ namespace Arrowswap.Desktop.Ads;
 /// inside the frame loop, with an ad id or the set failure; a shown ad is a full-screen page in the
 /// window that counts down and can be closed, reporting to the game as a network would.
 /// </summary>
-public sealed class DesktopRewardedAds(AdStandInSettings settings) : IRewardedAds
+internal sealed class DesktopRewardedAds(AdStandInSettings settings) : IRewardedAds
 {
     public const string AdIdPrefix = "desktop-rewarded-";
 

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Desktop.Ads;
 

@@ -1,6 +1,7 @@
 using Arrowswap.Desktop.Atlas;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Toolkit.UI;
 using SkiaSharp;
 
 namespace Arrowswap.Desktop.Art;

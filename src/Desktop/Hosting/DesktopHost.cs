@@ -11,7 +11,7 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Monetisation;
+using Arrowswap.Game;
 
 namespace Arrowswap.Desktop.Hosting;
 
@@ -67,7 +67,7 @@ internal static class DesktopHost
                 Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
-                RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(Path.Combine(AppContext.BaseDirectory, "data"), startup.Log)),
+                RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(ShippedData.Folder, startup.Log)),
                 TextMetrics = new LabelMetrics(new TextRasteriser(startup.Fonts!, startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,

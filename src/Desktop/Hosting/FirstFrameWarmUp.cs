@@ -2,6 +2,7 @@ using Arrowswap.Desktop.Art;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Desktop.Hosting;
 

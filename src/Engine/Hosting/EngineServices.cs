@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Audio;
+using Arrowswap.Engine.Billing;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Platform;
 using Arrowswap.Engine.Prefs;
@@ -25,6 +26,9 @@ public sealed class EngineServices
 
     /// <summary>The ad network's banners, native ads and interstitials; by default none, whose every request fails.</summary>
     public IDisplayAds DisplayAds { get; init; } = new NoAdNetwork();
+
+    /// <summary>The app store's billing; by default none, whose every purchase fails.</summary>
+    public IStoreBilling Store { get; init; } = new NoStore();
 
     /// <summary>The wall clock and the local time zone, for what counts days; the system's by default.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;

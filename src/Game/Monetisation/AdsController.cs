@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Platform;
-using Arrowswap.Game.Economy.Json;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Toolkit.Singletons;
@@ -57,7 +56,7 @@ public sealed partial class AdsController : Singleton<AdsController>, IAdsContro
         ResultClass? read;
         try
         {
-            read = JsonSerializer.Deserialize(_result, GameJson.Default.ResultClass);
+            read = JsonSerializer.Deserialize(_result, AdsJson.Default.ResultClass);
         }
         catch (JsonException error)
         {

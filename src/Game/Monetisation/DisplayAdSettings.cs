@@ -20,7 +20,7 @@ public sealed class DisplayAdSettings
     /// <summary>Reads <see cref="FileName"/> from <paramref name="dataFolder"/>; without it the default zone ids stand.</summary>
     public static DisplayAdSettings Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.DisplayAdSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, AdsJson.Default.DisplayAdSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the default ad zone ids stand, which the ad network does not know.");

@@ -40,7 +40,7 @@ public sealed class RewardedAdsData
     /// </summary>
     public static RewardedAdsData Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.RewardedAdsData, log);
+        var read = DesignerData.Read(dataFolder, FileName, AdsJson.Default.RewardedAdsData, log);
         if (read is null)
         {
             log.Error($"{FileName}: the default ad units stand, with no zone ids.");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
 
 namespace Arrowswap.Tools.Levels;
@@ -61,7 +62,7 @@ internal sealed class LevelAnalysis
         var cell = level.At(r, c);
         if (cell.q1 is { } single && cell.type == GamePlay.Type.q1)
         {
-            yield return Follow(r, c, ClueSlot.Single, single.Q, single.Dir);
+            yield return Follow(r, c, ClueSlot.Whole, single.Q, single.Dir);
         }
         else if (cell.q2 is { } pair && cell.type == GamePlay.Type.q2)
         {
@@ -74,9 +75,9 @@ internal sealed class LevelAnalysis
     {
         var cells = new List<(int Row, int Column)>();
         var clue = "clue " + Clue.Name(r, c, slot);
-        if (ArrowRoute.For(slot, code) is not { } route)
+        if (ArrowCodes.Find(slot, code) is not { } route)
         {
-            problems.Add($"{clue}: the arrow code \"{code}\" is not one of {string.Join(", ", ArrowRoute.Codes[slot])}");
+            problems.Add($"{clue}: the arrow code \"{code}\" is not one of {string.Join(", ", ArrowCodes.In(slot).Select(arrow => arrow.Code))}");
             return new Clue(r, c, slot, text, code, cells, "");
         }
 

@@ -8,9 +8,7 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
-using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Puzzle.Autoplay;
-using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Autoplay;
 
 namespace Arrowswap.Tools.Play;
 
@@ -60,10 +58,9 @@ internal static class PlayCommand
             return 1;
         }
 
-        var data = Path.Combine(AppContext.BaseDirectory, "data");
         using var log = DebugLogSinks.Create(folder.LogFile, console: false);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
-        var adStandIn = AdStandInSettings.Load(data, log);
+        var adStandIn = AdStandInSettings.Load(ShippedData.Folder, log);
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,
@@ -74,8 +71,7 @@ internal static class PlayCommand
             Log = log,
             Seed = seed,
         });
-        ClassWideState.ResetAll();
-        engine.LoadScene(SceneRoot.Build(data));
+        engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         using var session = new AutoplaySession(engine.Scene, output.WriteLine);
         var outcome = PlayUntil(levels, engine, session, new PrimaryFinger());
         engine.Shutdown();

@@ -3,8 +3,7 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game;
-using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Puzzle.Autoplay;
+using Arrowswap.Game.Autoplay;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 
@@ -16,7 +15,7 @@ public class AutomaticPlayerAdTests
     public void A_video_over_an_interstitial_is_waited_out_and_closed_once_it_has_paid_then_the_interstitial_is_closed_and_play_goes_on()
     {
         using var host = new HeadlessHost();
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         host.Engine.RunFrame(1f / 60f);
         var settings = new AdStandInSettings { answerSeconds = 0f, countdownSeconds = 2f };
         var display = new DesktopDisplayAds(settings, host.Engine.Log);

@@ -6,7 +6,6 @@ using Arrowswap.Desktop.Tests.Platform;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 

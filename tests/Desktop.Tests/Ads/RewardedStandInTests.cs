@@ -4,7 +4,6 @@ using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
-using Arrowswap.Game.Monetisation;
 
 namespace Arrowswap.Desktop.Tests.Ads;
 

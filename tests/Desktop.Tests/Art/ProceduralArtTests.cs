@@ -2,6 +2,7 @@ using System.Reflection;
 using Arrowswap.Desktop.Art;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Desktop.Tests.Art;
 

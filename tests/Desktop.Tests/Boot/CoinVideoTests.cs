@@ -5,8 +5,7 @@ using Arrowswap.Desktop.Tests.Hosting;
 using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
-using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -20,13 +19,13 @@ public class CoinVideoTests
     {
         var settings = new AdStandInSettings { answerSeconds = 0.5f, countdownSeconds = 1f };
         using var host = new HeadlessHost(new DesktopRewardedAds(settings));
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         var script = InputScript.Parse("");
         host.Frame(script);
         var store = host.Engine.Scene.FindFirst<CurrencyManager>()!;
         var coins = new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin);
         store.UseCurrency(coins, store.CountCurrency(coins), "", "");
-        NotEnoughCoins.Offer();
+        GameManager.OfferCoins();
 
         // Frames count from the first: the box's video button, then, once the countdown has paid, the ad's close button.
         var submit = MessageController.instance!.submit_btn!.GameObject.GetBehaviour<Arrowswap.Engine.UI.Image>()!.Bounds.Center;

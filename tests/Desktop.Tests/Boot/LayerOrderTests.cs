@@ -23,7 +23,7 @@ public sealed class LayerOrderTests : IDisposable
 
     public LayerOrderTests()
     {
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         host.Frame(NoInput);
         BannerPlaceholder.Show(host.Engine.Scene, new DisplayAdEvents());
 

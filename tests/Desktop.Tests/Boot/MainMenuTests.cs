@@ -23,7 +23,7 @@ public class MainMenuTests
     public void A_level_reward_flies_coins_to_the_counter_which_counts_up_as_they_land()
     {
         using var host = new HeadlessHost();
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         var amount = host.Engine.Scene.FindObject("coins_txt")?.GetBehaviour<TextLabel>() ?? throw new InvalidOperationException("no coins_txt label");
         host.Frame(NoInput);
         var played = new List<AudioPlay>();
@@ -57,7 +57,7 @@ public class MainMenuTests
     {
         using var host = new HeadlessHost();
         host.Engine.Prefs.SetInt(LevelManager.IndexLevelKey, 1);
-        host.Engine.LoadScene(SceneRoot.Build(Path.Combine(AppContext.BaseDirectory, "data")));
+        host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         var scene = host.Engine.Scene;
         var menu = scene.FindFirst<MainMenu>()!;
         var hud = scene.FindFirst<HUD>()!;

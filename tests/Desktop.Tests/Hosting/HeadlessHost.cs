@@ -7,7 +7,6 @@ using Arrowswap.Engine.Ads;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Desktop.Tests.Hosting;
 
@@ -43,9 +42,6 @@ internal sealed class HeadlessHost : IDisposable
             TextMetrics = textMetrics ?? new UnmeasuredText(),
             Seed = 1,
         });
-
-        // A new game in the same process starts with no class-wide state left from the last one.
-        ClassWideState.ResetAll();
     }
 
     public GameEngine Engine { get; }

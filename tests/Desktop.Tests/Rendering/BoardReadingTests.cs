@@ -36,9 +36,7 @@ public sealed class BoardReadingTests(BoardReadingTests.OpenedBoards boards) : I
 
     private static readonly Letterbox DefaultWindow = Letterbox.Fit(600, 1000, 1080, 1920);
 
-    private static string Data => Path.Combine(AppContext.BaseDirectory, "data");
-
-    public static TheoryData<string> ShippedLevels => [.. Directory.GetFiles(Path.Combine(Data, Config.LevelFolder), "*.xml").Select(path => Path.GetFileName(path)).Order()];
+    public static TheoryData<string> ShippedLevels => [.. Directory.GetFiles(Path.Combine(ShippedData.Folder, Config.LevelFolder), "*.xml").Select(path => Path.GetFileName(path)).Order()];
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
@@ -136,7 +134,7 @@ public sealed class BoardReadingTests(BoardReadingTests.OpenedBoards boards) : I
             rasteriser = new TextRasteriser(fonts, DebugLog.Silent);
             host = new HeadlessHost(textMetrics: new LabelMetrics(rasteriser));
             host.Engine.Prefs.SetInt(TutorialManager.TutorialKey, (int)SpecialData.Tutorial.End);
-            host.Engine.LoadScene(SceneRoot.Build(Data));
+            host.Engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
             host.Frame(InputScript.Parse(""));
         }
 
@@ -144,7 +142,7 @@ public sealed class BoardReadingTests(BoardReadingTests.OpenedBoards boards) : I
 
         public GamePlay Open(string file)
         {
-            var level = LevelReader.Read(LevelFile.TryLoad(Path.Combine(Data, Config.LevelFolder), file, out _)!).level!;
+            var level = LevelReader.Read(LevelFile.TryLoad(Path.Combine(ShippedData.Folder, Config.LevelFolder), file, out _)!).level!;
             var board = host.Engine.Scene.FindFirst<GamePlay>()!;
             board.LoadLevel(level, new CurrencyNeeded());
             return board;

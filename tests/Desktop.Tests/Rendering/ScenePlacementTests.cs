@@ -12,6 +12,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.UI;
 using EngineColor = Arrowswap.Engine.Rendering.Color;
 using Image = Arrowswap.Engine.UI.Image;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
@@ -32,8 +33,6 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
 
     // A flight waits for its win page to be left: a run that won its level waits this much longer.
     private static readonly TimeSpan LongestWinPage = TimeSpan.FromSeconds(4);
-
-    private static readonly string Data = Path.Combine(AppContext.BaseDirectory, "data");
 
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-soak-").FullName;
 
@@ -88,8 +87,8 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
     /// <summary>The first amount of coins and the level reward, as the game reads them from its data.</summary>
     private static (BigAmount FirstCoins, BigAmount LevelReward) DesignerValues()
     {
-        var coins = CurrencyData.Load(Data, DebugLog.Silent).currencies.Single(currency => currency.name == "Coin");
-        var reward = Config.Load(Data, DebugLog.Silent).firstReward;
+        var coins = CurrencyData.Load(ShippedData.Folder, DebugLog.Silent).currencies.Single(currency => currency.name == "Coin");
+        var reward = Config.Load(ShippedData.Folder, DebugLog.Silent).firstReward;
         Assert.Equal(SpecialData.NameCurrency.Coin, reward.type);
         return (coins.firstCount, reward.count);
     }

@@ -88,7 +88,7 @@ public class DrawnVersionTests
         Rendering.Color c => c == Rendering.Color.Black ? Rendering.Color.White : Rendering.Color.Black,
         Look look => look with { Scale = look.Scale + 1f },
         Enum e => Enum.GetValues(type).Cast<object>().First(v => !v.Equals(e)),
-        null when type == typeof(Sprite) => new Sprite(SpriteArt.Circle, 8, 8),
+        null when type == typeof(Sprite) => new Sprite("circle", 8, 8),
         Sprite sprite => sprite with { Width = sprite.Width + 1 },
         null when type == typeof(Picture) => TinyPicture(),
         _ => throw new InvalidOperationException($"no second value of {type.Name} here: add one, so its property is checked"),

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Flow.Doubles;
 using Arrowswap.Game.Tests.Support;
@@ -37,7 +38,7 @@ public class ManagerStartTests
     {
         using var host = new GameHost(scene =>
         {
-            var sounds = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            var sounds = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, DebugLog.Silent);
             scene.CreateObject("sound").AddBehaviour<SoundController>(c => c.Data = sounds);
             scene.CreateObject("level").AddBehaviour<FakeLevel>(l => l.indexLevel = indexLevel);
             scene.CreateObject("ads").AddBehaviour<FakeAds>();
@@ -69,5 +70,31 @@ public class ManagerStartTests
                 "There is no sound controller in the scene: Matn is not played.",
             ],
             host.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_new_game_in_the_same_process_forgets_the_last_ones_listeners_save_call_backs_pending_reward_and_slots()
+    {
+        var heard = new List<string>();
+        static void Build(Scene scene) => scene.CreateObject("GameManager").AddBehaviour<GameManager>();
+        GameManager last;
+        using (new GameHost(Build))
+        {
+            last = Instance!;
+            AddAction(s => heard.Add("listener:" + s));
+            saveAction.Add(() => heard.Add("saver"));
+            shop = new ShowCounter();
+            Win(LevelEndScene.LevelReward);
+        }
+
+        heard.Clear();
+        using var next = new GameHost(Build);
+
+        Assert.Null(reward);
+        Assert.Null(shop);
+        Assert.NotSame(last, Instance);
+        SetState(State.Pause);
+        Instance!.Save();
+        Assert.Empty(heard);
     }
 }

@@ -4,7 +4,6 @@ using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Support;
 
@@ -39,7 +38,7 @@ internal sealed class GameHost : IDisposable
         TimeProvider? clock = null,
         Func<IPreferences, IPreferences>? storeView = null,
         ITextMetrics? textMetrics = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(RepositoryData), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
     {
     }
 
@@ -66,14 +65,8 @@ internal sealed class GameHost : IDisposable
             TextMetrics = textMetrics,
             Seed = 1,
         });
-
-        // A new game in the same process starts with no class-wide state left from the last one.
-        ClassWideState.ResetAll();
         Engine.LoadScene(build);
     }
-
-    /// <summary>The repository's data/, copied next to the tests.</summary>
-    public static string RepositoryData => Path.Combine(AppContext.BaseDirectory, "data");
 
     public GameEngine Engine { get; }
 

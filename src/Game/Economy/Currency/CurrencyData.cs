@@ -17,7 +17,7 @@ public sealed partial class CurrencyData
     /// </summary>
     public static CurrencyData Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.CurrencyData, log);
+        var read = DesignerData.Read(dataFolder, FileName, CurrencyJson.Default.CurrencyData, log);
         if (read is null)
         {
             log.Error($"{FileName}: no currencies are loaded.");

@@ -1,6 +1,5 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Scenes;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Economy.Currency;
 

@@ -7,15 +7,14 @@ using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
-using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Arrowswap.Game.Economy.Flight;
 
 /// <summary>
 /// Flies rewards in: a short stream of icons from where the reward was won to the newest counter of
-/// its currency, each crediting its share as it lands. The scene's one shower, in the registry as
-/// <see cref="GameManager.rewardShower"/>.
+/// its currency, each crediting its share as it lands. The scene's one shower; the composition root puts
+/// it in the state machine's registry, which stands above the economy.
 /// </summary>
 public sealed class RewardShower : Behaviour, IRewardShower
 {
@@ -85,7 +84,6 @@ public sealed class RewardShower : Behaviour, IRewardShower
 
     protected override void OnCreate()
     {
-        GameManager.rewardShower = this;
         if (pool.template is null)
         {
             Log.Error($"The reward shower on '{GameObject.Name}' has no icon to fly: rewards land at once.");

@@ -4,8 +4,13 @@ using Arrowswap.Engine.Logging;
 
 namespace Arrowswap.Game.Economy.Json;
 
-/// <summary>Reads one designer data file; whatever keeps it from loading is logged with the file's name and the reason.</summary>
-internal static class DesignerData
+/// <summary>
+/// Reads one designer data file; whatever keeps it from loading is logged with the file's name and the reason.
+/// Each part of the game reads its files through a source-generated context of its own, kept beside its
+/// records, and every such context takes the same options: names in any case, fields as data members,
+/// comments and trailing commas allowed, colours as "#RRGGBB(AA)".
+/// </summary>
+public static class DesignerData
 {
     /// <summary>The file's contents, or none when it is missing, unreadable, not valid or null.</summary>
     public static T? Read<T>(string folder, string fileName, JsonTypeInfo<T> type, DebugLog log)

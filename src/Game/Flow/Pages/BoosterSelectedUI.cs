@@ -93,7 +93,7 @@ public sealed class BoosterSelectedUI : Behaviour
         }
         else
         {
-            BuyPowerUpPage.Offer(config, price, Log);
+            PackOffer.Offer(config, price, Log);
         }
     }
 

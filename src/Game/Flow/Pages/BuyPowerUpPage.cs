@@ -1,4 +1,3 @@
-using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
@@ -8,7 +7,7 @@ using Arrowswap.Game.Toolkit.UI;
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>The purchase page: one pack of <see cref="Config.items"/> for its price, bought and added at once.</summary>
-public sealed class BuyPowerUpPage : PageStructure, IDismissible
+public sealed class BuyPowerUpPage : PageStructure, IDismissible, IPackPage
 {
     public const string Category = "Buy Energy";
 
@@ -31,27 +30,6 @@ public sealed class BuyPowerUpPage : PageStructure, IDismissible
 
     /// <summary>Close: nothing is bought.</summary>
     public Button? DismissButton => root is { ActiveSelf: true } ? back_btn?.btn : null;
-
-    /// <summary>
-    /// Opens the purchase page on the pack that sells <paramref name="currency"/>'s currency. With no such
-    /// pack there is nothing to sell here, so the shop opens instead.
-    /// </summary>
-    public static void Offer(Config config, CurrencyManager.CurrencyNeeded currency, DebugLog log)
-    {
-        if (config.GetItem(currency) is not { } pack)
-        {
-            log.Warning($"{Config.FileName} has no pack of {currency.type} for sale: the shop opens instead of the purchase page.");
-            GameManager.OpenShop();
-        }
-        else if (GameManager.buyPowerUpPage is BuyPowerUpPage page)
-        {
-            page.Show(pack);
-        }
-        else
-        {
-            log.Warning($"The buyPowerUpPage slot is empty: the pack of {currency.type} is not offered.");
-        }
-    }
 
     public override void Init()
     {

@@ -1,7 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Flow.Pages;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arrowswap.Engine.Logging;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;

@@ -5,6 +5,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
@@ -16,7 +17,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// the two power-up buttons, the hint-mode marker, the right-letter animation, and the touch area
 /// over the board. It is not modal: game time runs while it is shown.
 /// </summary>
-public sealed class HUD : PageStructure
+public sealed class HUD : PageStructure, IBoardHud
 {
     /// <summary>The state of <see cref="trueAni"/> that plays once for each letter that comes right.</summary>
     public const string TrueState = "True";

@@ -26,7 +26,7 @@ public sealed class LinkSettings
     /// <summary>Reads <see cref="FileName"/> from <paramref name="dataFolder"/>; without it every link is empty, and opening one is refused and logged.</summary>
     public static LinkSettings Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.LinkSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, PagesJson.Default.LinkSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the messenger and store links are empty, so none of them opens.");

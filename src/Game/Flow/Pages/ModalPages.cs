@@ -1,5 +1,5 @@
 using Arrowswap.Engine;
-using Arrowswap.Game.Toolkit;
+using Arrowswap.Engine.Scenes;
 
 namespace Arrowswap.Game.Flow.Pages;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Monetisation;
-using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -12,9 +12,10 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game
 /// has one; until then a rewarded video that pays coins through the reward flight, with its own ad unit
 /// and daily limit. So a player with fewer coins than the swap fee and no power-ups can always go on.
-/// <see cref="GameManager.OpenShop"/> comes here while there is no shop.
+/// It fills the registry's <see cref="GameManager.coinOffer"/>: <see cref="GameManager.OfferCoins"/> opens
+/// it, and <see cref="GameManager.OpenShop"/> comes here while there is no shop.
 /// </summary>
-public sealed class NotEnoughCoins : Behaviour
+public sealed class NotEnoughCoins : Behaviour, IShowable
 {
     public const string Message = "سکه کافی نداری!";
     public const string ShopLabel = "فروشگاه";
@@ -30,10 +31,6 @@ public sealed class NotEnoughCoins : Behaviour
     /// <summary>The coin video; it pays from the middle of the screen, where the box stood (scene value).</summary>
     public AdsUnit? video;
 
-    static NotEnoughCoins() => ClassWideState.Register(static () => instance = null);
-
-    public static NotEnoughCoins? instance { get; private set; }
-
     /// <summary>Builds the offer with its coin video, set up from the ad data.</summary>
     public static NotEnoughCoins Add(Scene scene, RewardedAdsData ads, DebugLog log)
     {
@@ -42,19 +39,6 @@ public sealed class NotEnoughCoins : Behaviour
         unit.LocalPosition = new Vector3(PageKit.ScreenCentre, 0f);
         var video = unit.AddBehaviour<AdsUnit>(u => ads.Apply(UnitName, u, log));
         return holder.AddBehaviour<NotEnoughCoins>(o => o.video = video);
-    }
-
-    /// <summary>The coins do not cover a price: the offer of the scene opens, or, with none, the log says so.</summary>
-    public static void Offer()
-    {
-        if (instance is { } offer)
-        {
-            offer.Show();
-        }
-        else
-        {
-            CurrentLog.Warning("There is no coin offer in the scene: the player is not told the coins are short.");
-        }
     }
 
     /// <summary>The message box: the shop behind its confirm, or else the coin video, or why no video is offered.</summary>
@@ -83,7 +67,5 @@ public sealed class NotEnoughCoins : Behaviour
         }
     }
 
-    protected override void OnCreate() => instance = this;
-
-    private static DebugLog CurrentLog => Arrowswap.Engine.GameEngine.Current?.Log ?? DebugLog.Silent;
+    protected override void OnCreate() => GameManager.coinOffer = this;
 }

@@ -39,7 +39,7 @@ public sealed class PowerUpShower : Behaviour
         }
         else if (allowBuy)
         {
-            BuyPowerUpPage.Offer(config, price, Log);
+            PackOffer.Offer(config, price, Log);
         }
         else if (EngineButton is { } button)
         {

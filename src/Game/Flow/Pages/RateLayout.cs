@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;

@@ -3,9 +3,9 @@ using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Effect;
 
 namespace Arrowswap.Game.Puzzle.Board;
 

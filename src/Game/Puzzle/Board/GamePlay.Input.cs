@@ -1,6 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
-using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit;
@@ -32,7 +32,7 @@ public sealed partial class GamePlay
     public IBoardCamera? camera;
 
     /// <summary>The HUD page, looked up at creation.</summary>
-    public HUD? hud;
+    public IBoardHud? hud;
 
     /// <summary>The pointer in world units, through the main camera.</summary>
     public Vector2 worldPos => MainCamera is { } main ? ToPlane(main.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f))) : Input.PointerPosition;
@@ -153,7 +153,7 @@ public sealed partial class GamePlay
         if (!swapFee.Available)
         {
             Log.Info("Nooo Money");
-            NotEnoughCoins.Offer();
+            GameManager.OfferCoins();
             return;
         }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Game.Economy.Currency;
-using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Progression;
 
@@ -105,7 +104,7 @@ public sealed partial class GamePlay
 
         if (!price.Available)
         {
-            BuyPowerUpPage.Offer(config, price, Log);
+            PackOffer.Offer(config, price, Log);
             return;
         }
 

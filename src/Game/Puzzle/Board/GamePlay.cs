@@ -1,7 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
-using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
@@ -147,7 +146,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     protected override void OnCreate()
     {
         poolPlace.Init();
-        hud = Engine.Scene.FindFirst<HUD>(includeInactive: true);
+        hud = Engine.Scene.FindFirst<IBoardHud>(includeInactive: true);
         var views = grid.Views;
         sounds = new BoardSounds(Log);
         tutorial = new BoardTutorial(grid, handTutorial, Log);

@@ -5,6 +5,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.Effect;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Puzzle.Cells;
 
@@ -108,12 +109,13 @@ public static class PlaceTemplate
         view.q1Root = group;
         var inner = h - (side * CluePadding);
         view.q1_txt = Clue(scene, group, "q1_txt", new RectF(-inner, -inner, 2f * inner, 2f * inner), side, side * 0.19f);
-        view.q1_down = Arrow(scene, group, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
-        view.q1_left = Arrow(scene, group, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, 0f), side);
-        view.q1_leftDonw = Arrow(scene, group, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, 0f), side);
-        view.q1_downLeft = Arrow(scene, group, ArrowCodes.downLeft, SpriteArt.ArrowDownLeft, new Vector2(0f, -h), side);
-        view.q1_rigthDown = Arrow(scene, group, ArrowCodes.rigthDown, SpriteArt.ArrowRightDown, new Vector2(h, 0f), side);
-        view.q1_upLeft = Arrow(scene, group, ArrowCodes.upLeft, SpriteArt.ArrowUpLeft, new Vector2(0f, h), side);
+        var arrows = Arrows(scene, group, ClueSlot.Whole, side, besideAt: 0f);
+        view.q1_down = arrows[ArrowCodes.down];
+        view.q1_left = arrows[ArrowCodes.left];
+        view.q1_leftDonw = arrows[ArrowCodes.leftDonw];
+        view.q1_downLeft = arrows[ArrowCodes.downLeft];
+        view.q1_rigthDown = arrows[ArrowCodes.rigthDown];
+        view.q1_upLeft = arrows[ArrowCodes.upLeft];
         group.SetActive(false);
     }
 
@@ -133,18 +135,20 @@ public static class PlaceTemplate
 
         var top = scene.CreateObject("q2_01", group);
         view.q2_01_txt = Clue(scene, top, "q2_01_txt", new RectF(-inner, fromLine, 2f * inner, half), side, side * 0.16f);
-        view.q2_01_left = Arrow(scene, top, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, q), side);
-        view.q2_01_upLeft = Arrow(scene, top, ArrowCodes.upLeft, SpriteArt.ArrowUpLeft, new Vector2(0f, h), side);
-        view.q2_01_rigthDown = Arrow(scene, top, ArrowCodes.rigthDown, SpriteArt.ArrowRightDown, new Vector2(h, q), side);
-        view.q2_01_leftDonw = Arrow(scene, top, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, q), side);
+        var upper = Arrows(scene, top, ClueSlot.Top, side, besideAt: q);
+        view.q2_01_left = upper[ArrowCodes.left];
+        view.q2_01_upLeft = upper[ArrowCodes.upLeft];
+        view.q2_01_rigthDown = upper[ArrowCodes.rigthDown];
+        view.q2_01_leftDonw = upper[ArrowCodes.leftDonw];
 
         var bottom = scene.CreateObject("q2_02", group);
         view.q2_02_txt = Clue(scene, bottom, "q2_02_txt", new RectF(-inner, -inner, 2f * inner, half), side, side * 0.16f);
-        view.q2_02_left = Arrow(scene, bottom, ArrowCodes.left, SpriteArt.ArrowLeft, new Vector2(-h, -q), side);
-        view.q2_02_down = Arrow(scene, bottom, ArrowCodes.down, SpriteArt.ArrowDown, new Vector2(0f, -h), side);
-        view.q2_02_downLeft = Arrow(scene, bottom, ArrowCodes.downLeft, SpriteArt.ArrowDownLeft, new Vector2(0f, -h), side);
-        view.q2_02_rigthDown = Arrow(scene, bottom, ArrowCodes.rigthDown, SpriteArt.ArrowRightDown, new Vector2(h, -q), side);
-        view.q2_02_leftDonw = Arrow(scene, bottom, ArrowCodes.leftDonw, SpriteArt.ArrowLeftDown, new Vector2(-h, -q), side);
+        var lower = Arrows(scene, bottom, ClueSlot.Bottom, side, besideAt: -q);
+        view.q2_02_left = lower[ArrowCodes.left];
+        view.q2_02_down = lower[ArrowCodes.down];
+        view.q2_02_downLeft = lower[ArrowCodes.downLeft];
+        view.q2_02_rigthDown = lower[ArrowCodes.rigthDown];
+        view.q2_02_leftDonw = lower[ArrowCodes.leftDonw];
         group.SetActive(false);
     }
 
@@ -164,12 +168,23 @@ public static class PlaceTemplate
         return part;
     }
 
-    /// <summary>A marker named by its arrow code, centred on the edge that faces its answer.</summary>
-    private static GameObject Arrow(Scene scene, GameObject parent, string code, string art, Vector2 at, float side)
+    /// <summary>
+    /// The markers of a clue position's arrows by code, each named by its code and centred on the edge its
+    /// answer starts beyond; on a side edge a clue of two keeps to its own half, at <paramref name="besideAt"/>.
+    /// </summary>
+    private static Dictionary<string, GameObject> Arrows(Scene scene, GameObject parent, ClueSlot slot, float side, float besideAt)
     {
-        var marker = Sprite(scene, parent, code, new Sprite(art, 64, 64) { Fill = Ink }, new Vector2(side * ArrowSize), at, ArrowOrder);
-        marker.SetActive(false);
-        return marker;
+        var h = side / 2f;
+        var markers = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var arrow in ArrowCodes.In(slot))
+        {
+            var at = arrow.StartColumn != 0 ? new Vector2(arrow.StartColumn * h, besideAt) : new Vector2(0f, -arrow.StartRow * h);
+            var marker = Sprite(scene, parent, arrow.Code, new Sprite(arrow.Art, 64, 64) { Fill = Ink }, new Vector2(side * ArrowSize), at, ArrowOrder);
+            marker.SetActive(false);
+            markers.Add(arrow.Code, marker);
+        }
+
+        return markers;
     }
 
     /// <summary>A clue's text in its part of the cell, fitted beside its arrow when the cell is shown.</summary>

@@ -54,7 +54,7 @@ public sealed class Config
     /// </summary>
     public static Config Load(string dataFolder, DebugLog log)
     {
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.Config, log);
+        var read = DesignerData.Read(dataFolder, FileName, ConfigJson.Default.Config, log);
         if (read is null)
         {
             log.Error($"{FileName}: the default prices stand and there are no levels to play.");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
@@ -27,7 +26,11 @@ public static class TutorialSetup
     /// </summary>
     private static readonly string[] Steps = ["Start", "Pick", "Swap", "Miss", "Hit", "Done"];
 
-    public static TutorialManager Add(Scene scene, GamePlay board)
+    /// <summary>
+    /// Builds the tutorial for <paramref name="board"/>. <paramref name="inPlayOnly"/> makes the tutorial's
+    /// layer show only while a level is in play, which the pages above the puzzle know.
+    /// </summary>
+    public static TutorialManager Add(Scene scene, GamePlay board, Action<GameObject> inPlayOnly)
     {
         var manager = TutorialManager.IsInitialized
             ? TutorialManager.Instance!
@@ -36,7 +39,7 @@ public static class TutorialSetup
 
         var layer = scene.CreateObject("Tutorial");
         layer.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
-        layer.AddBehaviour<PlayLayer>();
+        inPlayOnly(layer);
         TutorialHints.Build(layer);
         manager.hand = BuildHand(layer);
         board.handTutorial = BuildStaticHand(board);

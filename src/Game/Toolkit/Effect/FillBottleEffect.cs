@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Toolkit.Effect;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Toolkit.UI;
@@ -24,6 +23,14 @@ public sealed class ButtonController : Behaviour
     public Button? btn;
 
     public SpecialData.Sound.Sfx sfx = SpecialData.Sound.Sfx.Click;
+
+    static ButtonController() => ClassWideState.Register(static () => RoutineHost = null);
+
+    /// <summary>
+    /// The behaviour every tap's routine runs on: one that no page hides, so a page hidden during the
+    /// delay still gets its action. The game's state machine fills it when it is enabled.
+    /// </summary>
+    public static Behaviour? RoutineHost { get; set; }
 
     /// <summary>The tap: the sound, the wait, the action. Every tap runs its own.</summary>
     public IEnumerator Click()
@@ -56,12 +63,11 @@ public sealed class ButtonController : Behaviour
         btn.OnClick.Add(_ => StartClick());
     }
 
-    // The routine runs on the state machine's object, so a page hidden during the delay still gets its action.
     private void StartClick()
     {
-        if (GameManager.Instance is { } manager)
+        if (RoutineHost is { } host)
         {
-            manager.StartRoutine(Click());
+            host.StartRoutine(Click());
             return;
         }
 

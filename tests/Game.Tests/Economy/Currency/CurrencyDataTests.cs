@@ -1,9 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Economy.Currency;
 
@@ -14,7 +14,7 @@ public class CurrencyDataTests
     {
         var log = new RecordingLog();
 
-        var table = CurrencyData.Load(Path.Combine(AppContext.BaseDirectory, "data"), log.DebugLog).currencies;
+        var table = CurrencyData.Load(ShippedData.Folder, log.DebugLog).currencies;
 
         Assert.True(log.IsQuiet, string.Join("\n", log.Lines));
         Assert.Equal(Enum.GetNames<SpecialData.NameCurrency>(), table.Take(3).Select(c => c.name));

@@ -5,6 +5,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Economy.Currency;
 

@@ -6,6 +6,7 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Tests.Economy.Currency.StoreScene;
 
 namespace Arrowswap.Game.Tests.Economy.Display;

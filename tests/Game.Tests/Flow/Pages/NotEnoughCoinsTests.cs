@@ -70,7 +70,7 @@ public class NotEnoughCoinsTests
         using var table = Broke(first.Restart());
         var box = MessageController.instance!;
 
-        NotEnoughCoins.Offer();
+        OfferCoins();
         if (!limitUsed)
         {
             box.submit_btn!.Click();
@@ -94,12 +94,12 @@ public class NotEnoughCoinsTests
         shop = shopPage;
         var box = MessageController.instance!;
 
-        NotEnoughCoins.Offer();
+        OfferCoins();
         Assert.Equal(("", NotEnoughCoins.ShopLabel), (box.detail_txt!.Text, box.submit_txt!.Text));
         box.submit_btn!.Click();
         Assert.Equal((1, false), (shopPage.Shown, box.IsOpen));
 
-        NotEnoughCoins.Offer();
+        OfferCoins();
         box.cancel_btn!.Click();
         Assert.Equal((1, false), (shopPage.Shown, box.IsOpen));
         Assert.Empty(network.Requested);

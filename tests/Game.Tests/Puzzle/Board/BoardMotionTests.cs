@@ -2,9 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Cells;
-using Arrowswap.Game.Toolkit.Effect;
 using static Arrowswap.Game.Flow.GameManager;
 using static Arrowswap.Game.Tests.Puzzle.Board.BoardScene;
 

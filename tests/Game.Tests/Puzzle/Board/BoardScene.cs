@@ -67,7 +67,7 @@ internal sealed class BoardScene : IDisposable
     {
         if (Sound)
         {
-            var data = SoundDataFile.Load(GameHost.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            var data = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, DebugLog.Silent);
             scene.CreateObject(nameof(SoundController)).AddBehaviour<SoundController>(c => c.Data = data);
         }
 

@@ -83,6 +83,45 @@ public class PlaceControllerTests
         Assert.All(Markers(view).Where(m => m.Marker!.ActiveInHierarchy), m => Assert.Contains(m.Marker!.Name, new[] { first, second }));
     }
 
+    public static TheoryData<ClueSlot, string> EveryArrow()
+    {
+        var data = new TheoryData<ClueSlot, string>();
+        foreach (var slot in Enum.GetValues<ClueSlot>())
+        {
+            foreach (var arrow in ArrowCodes.In(slot))
+            {
+                data.Add(slot, arrow.Code);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryArrow))]
+    public void Every_arrow_of_a_clue_position_shows_its_own_marker_on_the_edge_its_answer_starts_beyond(ClueSlot slot, string code)
+    {
+        using var board = new CellBoard();
+        var view = board.View;
+        var arrow = ArrowCodes.Find(slot, code)!;
+
+        view.Init(slot switch
+        {
+            ClueSlot.Top => Clues("بالا", code, "پایین", ""),
+            ClueSlot.Bottom => Clues("بالا", "", "پایین", code),
+            _ => Clue("متن", code),
+        }, At);
+
+        var field = (slot switch { ClueSlot.Top => "q2_01_", ClueSlot.Bottom => "q2_02_", _ => "q1_" }) + code;
+        Assert.Equal([field], ShownMarkers(view));
+        var marker = Markers(view).Single(m => m.Field == field).Marker!;
+        Assert.Equal(arrow.Art, marker.GetBehaviour<SpriteRenderer>()!.Sprite!.Art);
+
+        // Half a cell from the centre towards the answer's first letter (rows count down, the plane's y up).
+        var towardsStart = new Vector2(arrow.StartColumn, -arrow.StartRow);
+        Assert.Equal(Side / 2f, Vector2.Dot(new Vector2(marker.LocalPosition.X, marker.LocalPosition.Y), towardsStart), 0.0001f);
+    }
+
     [Fact]
     public void Only_a_wrong_letter_cell_is_hit_and_only_inside_its_square()
     {

@@ -3,7 +3,6 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
-using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Puzzle.Progression;
@@ -14,7 +13,7 @@ public class ConfigTests
     public void The_shipped_configuration_loads_and_lists_every_shipped_level_once_and_each_reads_in_full()
     {
         var log = new RecordingLog();
-        var config = Config.Load(GameHost.RepositoryData, log.DebugLog);
+        var config = Config.Load(ShippedData.Folder, log.DebugLog);
 
         Assert.Empty(log.Errors);
         Assert.Equal(3, config.starterLevel.Count);
@@ -23,11 +22,11 @@ public class ConfigTests
         Assert.Equal(SpecialData.NameCurrency.P1_ShowPlace, config.pricePowerUp_02.type);
         Assert.All([config.pricePowerUp_01, config.pricePowerUp_02], price => Assert.NotNull(config.GetItem(price)));
         Assert.Equal("icon-bulb", config.items[0].icon!.Art);
-        var shipped = Directory.EnumerateFiles(Path.Combine(GameHost.RepositoryData, "levels"), "*.xml").Select(Path.GetFileName).Order();
+        var shipped = Directory.EnumerateFiles(Path.Combine(ShippedData.Folder, Config.LevelFolder), "*.xml").Select(Path.GetFileName).Order();
         Assert.Equal(shipped, config.starterLevel.Concat(config.levels).Order());
         foreach (var name in config.starterLevel.Concat(config.levels))
         {
-            var file = LevelFile.Load(Path.Combine(GameHost.RepositoryData, "levels"), name, log.DebugLog);
+            var file = LevelFile.Load(Path.Combine(ShippedData.Folder, Config.LevelFolder), name, log.DebugLog);
             Assert.Null(LevelReader.Read(file!).failure);
         }
     }

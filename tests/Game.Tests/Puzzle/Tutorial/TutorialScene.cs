@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Tutorial;
@@ -42,6 +43,6 @@ internal static class TutorialScene
     {
         scene.CreateObject("Main Camera").AddBehaviour<Camera>();
         levels.Build(scene);
-        TutorialSetup.Add(scene, scene.FindFirst<GamePlay>(includeInactive: true)!);
+        TutorialSetup.Add(scene, scene.FindFirst<GamePlay>(includeInactive: true)!, layer => layer.AddBehaviour<PlayLayer>());
     };
 }

@@ -10,7 +10,7 @@ public class SoundDataFileTests
     {
         var log = new RecordingLog();
 
-        var data = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, log.DebugLog);
+        var data = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, log.DebugLog);
 
         Assert.True(log.IsQuiet, string.Join("\n", log.Lines));
         Assert.Equal(20, data.maxPlay);

@@ -16,15 +16,13 @@ internal sealed class SoundScene : IDisposable
         Host = new GameHost(
             scene =>
             {
-                var data = SoundDataFile.Load(dataFolder ?? RepositoryData, Clips, DebugLog.Silent);
+                var data = SoundDataFile.Load(dataFolder ?? ShippedData.Folder, Clips, DebugLog.Silent);
                 scene.CreateObject(nameof(SoundController)).AddBehaviour<SoundController>(c => c.Data = data);
             },
             development);
         Controller = SoundController.Instance!;
         Host.Engine.Audio.Played += Plays.Add;
     }
-
-    public static string RepositoryData => GameHost.RepositoryData;
 
     public static IReadOnlyDictionary<string, AudioClip> Clips => SharedClips.Value;
 

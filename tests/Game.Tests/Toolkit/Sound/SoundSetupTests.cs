@@ -9,7 +9,7 @@ public class SoundSetupTests
     [Fact]
     public void The_controller_and_its_music_outlive_a_scene_reload_without_a_second_controller()
     {
-        using var host = new GameHost(scene => SoundSetup.Add(scene, SoundScene.RepositoryData));
+        using var host = new GameHost(scene => SoundSetup.Add(scene, ShippedData.Folder));
         var controller = SoundController.Instance!;
         controller.Play(SpecialData.Sound.Music.Matn);
         var music = controller.players[0].audioSource!;

@@ -30,7 +30,7 @@ public class SynthesisedClipTests
     public void No_effect_at_its_loudest_is_louder_than_the_music_as_the_sound_set_plays_them()
     {
         var log = new RecordingLog();
-        var data = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, log.DebugLog);
+        var data = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, log.DebugLog);
         var music = data.categories[0].sounds[(int)SpecialData.Sound.Music.Matn];
         var musicLevel = BedRecording.Rms(BedRecording.Samples) * music.volume;
 

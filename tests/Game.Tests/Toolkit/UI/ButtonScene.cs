@@ -23,7 +23,7 @@ internal sealed class ButtonScene : IDisposable
     {
         Host = new GameHost(scene =>
         {
-            var data = SoundDataFile.Load(SoundScene.RepositoryData, SoundScene.Clips, DebugLog.Silent);
+            var data = SoundDataFile.Load(ShippedData.Folder, SoundScene.Clips, DebugLog.Silent);
             scene.CreateObject(nameof(SoundController)).AddBehaviour<SoundController>(c => c.Data = data);
             var canvas = scene.CreateObject("Canvas");
             canvas.AddBehaviour<Canvas>();

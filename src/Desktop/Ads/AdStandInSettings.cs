@@ -1,13 +1,13 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Economy.Json;
 
-namespace Arrowswap.Game.Monetisation;
+namespace Arrowswap.Desktop.Ads;
 
 /// <summary>
-/// How a host without a real ad network stands in for one: whether requests fill, how soon they are
-/// answered, and how long a rewarded video plays before it has earned its reward.
+/// How the desktop stands in for the ad network: whether requests fill, how soon they are answered,
+/// and how long a rewarded video plays before it has earned its reward.
 /// </summary>
-public sealed class AdStandInSettings
+internal sealed class AdStandInSettings
 {
     public const string FileName = "ad-stand-in.json";
 
@@ -26,7 +26,7 @@ public sealed class AdStandInSettings
     public static AdStandInSettings Load(string dataFolder, DebugLog log)
     {
         var defaults = new AdStandInSettings();
-        var read = DesignerData.Read(dataFolder, FileName, GameJson.Default.AdStandInSettings, log);
+        var read = DesignerData.Read(dataFolder, FileName, AdStandInJson.Default.AdStandInSettings, log);
         if (read is null)
         {
             log.Error($"{FileName}: the stand-in ads fill after {defaults.answerSeconds} s and play {defaults.countdownSeconds} s.");

@@ -7,7 +7,7 @@ using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Toolkit;
 
-namespace Arrowswap.Game.Puzzle.Autoplay;
+namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level

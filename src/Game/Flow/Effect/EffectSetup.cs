@@ -1,7 +1,9 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Arrowswap.Game.Toolkit.Effect;
+namespace Arrowswap.Game.Flow.Effect;
 
 /// <summary>Puts the effect manager and its pools into a scene being built, before the state machine.</summary>
 public static class EffectSetup

@@ -1,7 +1,7 @@
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 
-namespace Arrowswap.Game.Puzzle.Autoplay;
+namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
 /// The swap a player who can read the clues makes next: the first wrong cell in board order, and the

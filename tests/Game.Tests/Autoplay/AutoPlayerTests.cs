@@ -1,14 +1,14 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
+using Arrowswap.Game.Autoplay;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Puzzle.Autoplay;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 
-namespace Arrowswap.Game.Tests.Puzzle.Autoplay;
+namespace Arrowswap.Game.Tests.Autoplay;
 
 /// <summary>The automatic player solves levels through the game's touch path, as a person would.</summary>
 public class AutoPlayerTests
@@ -38,7 +38,7 @@ public class AutoPlayerTests
     public void It_drags_a_board_larger_than_the_screen_to_reach_every_cell()
     {
         using var data = new TempFolder();
-        CopyData(GameHost.RepositoryData, data.Path, starter: "pool-039.xml");
+        CopyData(ShippedData.Folder, data.Path, starter: "pool-039.xml");
         using var host = new GameHost(SceneRoot.Build(data.Path));
         var camera = host.Engine.Scene.FindFirst<Arrowswap.Engine.Cameras.Camera>()!;
         var start = camera.GameObject.Position;
@@ -96,7 +96,7 @@ public class AutoPlayerTests
                 GameManager.rate!.Show();
                 break;
             case "MessageBox":
-                NotEnoughCoins.Offer();
+                GameManager.OfferCoins();
                 break;
             default:
                 ((BuyPowerUpPage)GameManager.buyPowerUpPage!).Show(host.Engine.Scene.FindFirst<LevelManager>()!.config.items[0]);

@@ -1,13 +1,15 @@
 using System.Numerics;
-using Arrowswap.Game.Flow;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Pooling;
 
-namespace Arrowswap.Game.Toolkit.Effect;
+namespace Arrowswap.Game.Flow.Effect;
 
 /// <summary>
 /// The pools of the game's one-shot effects, one per <see cref="SpecialData.Particle"/> type. It sets
 /// itself up when the game state machine broadcasts <see cref="GameManager.State.Init"/>, and fills the
-/// machine's effect slot then.
+/// machine's effect slot then. Being one of the machine's listeners, it stands with the machine; the
+/// effects themselves are the toolkit's.
 /// </summary>
 public sealed class EffectManager : StateBase
 {

@@ -10,7 +10,7 @@ using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 
-namespace Arrowswap.Game.Puzzle.Autoplay;
+namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
 /// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the

@@ -1,9 +1,10 @@
-namespace Arrowswap.Game.Toolkit;
+namespace Arrowswap.Engine.Scenes;
 
 /// <summary>
-/// The toolkit's class-wide values (registered singletons, the event manager) outlive a scene by
-/// design. A host that starts a fresh game in the same process, as the test host does, forgets them
-/// here first.
+/// Class-wide values (registered singletons, registries, flags) outlive a scene by design: what a reload
+/// keeps keeps its registrations. A new game in the same process, as a test host or a tool starts one,
+/// must not inherit them from the last, so loading an engine's first scene resets every class registered
+/// here; no host has to remember to.
 /// </summary>
 public static class ClassWideState
 {
@@ -19,7 +20,7 @@ public static class ClassWideState
     }
 
     /// <summary>Returns every registered class to its never-used state.</summary>
-    public static void ResetAll()
+    internal static void ResetAll()
     {
         lock (Resets)
         {

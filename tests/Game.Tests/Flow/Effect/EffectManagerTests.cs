@@ -2,12 +2,13 @@ using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Effect;
 using Arrowswap.Game.Toolkit.Pooling;
 using static Arrowswap.Game.Toolkit.SpecialData;
 
-namespace Arrowswap.Game.Tests.Toolkit.Effect;
+namespace Arrowswap.Game.Tests.Flow.Effect;
 
 public class EffectManagerTests
 {

@@ -1,0 +1,30 @@
+namespace Arrowswap.Game.Toolkit.UI;
+
+/// <summary>The names of the game's pictures: a sprite names one of these, and the host draws each by its name.</summary>
+public static class SpriteArt
+{
+    public const string RoundedRect = "rounded-rect";
+    public const string Circle = "circle";
+    public const string ArrowDown = "arrow-down";
+    public const string ArrowLeft = "arrow-left";
+    public const string ArrowLeftDown = "arrow-left-down";
+    public const string ArrowDownLeft = "arrow-down-left";
+    public const string ArrowRightDown = "arrow-right-down";
+    public const string ArrowUpLeft = "arrow-up-left";
+    public const string Coin = "icon-coin";
+    public const string Heart = "icon-heart";
+    public const string Check = "icon-check";
+    public const string Lock = "icon-lock";
+    public const string Star = "icon-star";
+    public const string Gear = "icon-gear";
+    public const string Pause = "icon-pause";
+    public const string Home = "icon-home";
+    public const string Cart = "icon-cart";
+    public const string Close = "icon-close";
+    public const string Hand = "icon-hand";
+    public const string SoundOn = "icon-sound-on";
+    public const string SoundOff = "icon-sound-off";
+    public const string Bulb = "icon-bulb";
+    public const string Magnet = "icon-magnet";
+    public const string Video = "icon-video";
+}
