@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
@@ -25,19 +26,27 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     // Made with the board: they need no engine, and the scene builder sets the pool and the step on them.
     private readonly LevelRecords records = new();
     private readonly BoardGrid grid = new();
+    private readonly BoardSelection selection = new();
 
     // Made at creation, from the engine's services and the scene values.
     private BoardSounds sounds = null!;
     private BoardTutorial tutorial = null!;
     private LetterStore letters = null!;
     private BoardEndCheck end = null!;
+    private BoardPointer pointer = null!;
+    private LetterSwap swap = null!;
+    private CellFix fix = null!;
+    private HintPowerUp hint = null!;
+    private RandomFixPowerUp randomFix = null!;
+    private SwapInput taps = null!;
 
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
     /// <summary>True while a level is being played; input is ignored while it is false.</summary>
     public static bool isplaying { get; private set; }
 
-    // Scene values: set while the scene is built, and handed to the collaborators at the board's creation.
+    // Scene values: set while the scene is built and handed to the collaborators at the board's creation,
+    // but for the camera, which a test may swap later and which is read at each use.
 
     /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
     public BoardPlacement? placement;
@@ -47,6 +56,12 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 
     /// <summary>The static tutorial hand, in the board's plane.</summary>
     public GameObject? handTutorial;
+
+    /// <summary>The camera that shows the board; without one there is no drag and no glide.</summary>
+    public IBoardCamera? camera;
+
+    /// <summary>The HUD page, found at creation by what the board asks of it.</summary>
+    public IBoardHud? hud { get; private set; }
 
     public ObjectPool<PlaceController> poolPlace { get => grid.Pool; set => grid.Pool = value; }
 
@@ -74,8 +89,6 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     /// <summary>The reward of the level in play; none before the first load.</summary>
     public CurrencyNeeded? reward => end.Reward;
 
-    public CurrencyNeeded swapFee { get; set; } = new();
-
     /// <summary>The cell the tutorial hand points at; none until the first pick has been shown.</summary>
     public PlaceController? place => tutorial.Pointed;
 
@@ -93,9 +106,9 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     {
         GameObject.SetActive(true);
         GameManager.gamePlay = this;
-        EndWaitingFixes("the board was loaded again");
+        randomFix.DropWaiting("the board was loaded again", config.pricePowerUp_01);
         end.Reward = reward;
-        OffPowerUp_02();
+        hint.Off();
         isplaying = true;
 
         records.Level = level;
@@ -104,7 +117,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         letters.PutOnBoard(level.name);
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
         end.Check();
-        ClearSelection();
+        selection.Clear();
         tutorial.Next(SpecialData.Tutorial.Starter);
 
         sounds.Play(SpecialData.Sound.Sfx.Start_Level);
@@ -152,12 +165,18 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         tutorial = new BoardTutorial(grid, handTutorial, Log);
         letters = new LetterStore(views, Engine.Prefs, Log, Random, GameObject.Name);
         end = new BoardEndCheck(views, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
+        pointer = new BoardPointer(Engine.Scene, Input, views);
+        swap = new LetterSwap(hud);
+        fix = new CellFix(views, swap, selection, end, Log);
+        hint = new HintPowerUp(selection, fix, hud, Log);
+        randomFix = new RandomFixPowerUp(views, fix, placement, Random, Log, StartRoutine);
+        taps = new SwapInput(pointer, selection, swap, hint, tutorial, sounds, end, Log);
     }
 
     protected override void OnStart() => tutorial.Join();
 
     // Hiding the board stops its routines, power-up 1 fixes among them.
-    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
+    protected override void OnDisabled() => randomFix.DropWaiting("the board was hidden", config.pricePowerUp_01);
 
     protected override void OnDestroyed() => tutorial.Leave();
 }
