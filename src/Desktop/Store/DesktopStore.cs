@@ -108,12 +108,8 @@ internal sealed class DesktopStore : IStoreBilling, IDisposable
 
     public void Purchase(string productId)
     {
-        var refusal = Unreachable()
-            ?? (purchasing is not null ? Busy : null)
-            ?? (settings.Product(productId) is null ? $"item unavailable: the store sells no product '{productId}'" : null)
-            ?? (signer is null ? $"the store cannot sign receipts ({StoreStandInSettings.FileName} has no usable signing key)" : null)
-            ?? (settings.failure == StoreFailure.Cancelled ? Cancelled : null);
-        if (refusal is not null)
+        var product = settings.Product(productId);
+        if (Refusal(product, productId) is { } refusal)
         {
             Answer(() => PurchaseFailed?.Invoke(productId, refusal));
             return;
@@ -126,7 +122,7 @@ internal sealed class DesktopStore : IStoreBilling, IDisposable
         }
 
         purchasing = productId;
-        StoreStage.In(engine.Scene).Dialog.Show(settings.Product(productId)!, () => Bought(productId), () => Finish(productId, Cancelled));
+        StoreStage.In(engine.Scene).Dialog.Show(product!, () => Bought(productId), () => Finish(productId, Cancelled));
     }
 
     public void Consume(string productId)
@@ -190,6 +186,32 @@ internal sealed class DesktopStore : IStoreBilling, IDisposable
         purchasing = null;
         PurchaseFailed?.Invoke(productId, reason);
     });
+
+    /// <summary>Why a purchase of <paramref name="productId"/> fails before the sheet opens; none when it opens.</summary>
+    private string? Refusal(StoreStandInProduct? product, string productId)
+    {
+        if (Unreachable() is { } reason)
+        {
+            return reason;
+        }
+
+        if (purchasing is not null)
+        {
+            return Busy;
+        }
+
+        if (product is null)
+        {
+            return $"item unavailable: the store sells no product '{productId}'";
+        }
+
+        if (signer is null)
+        {
+            return $"the store cannot sign receipts ({StoreStandInSettings.FileName} has no usable signing key)";
+        }
+
+        return settings.failure == StoreFailure.Cancelled ? Cancelled : null;
+    }
 
     /// <summary>Why no call reaches the store now; none when it does.</summary>
     private string? Unreachable() =>

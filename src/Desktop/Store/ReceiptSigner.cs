@@ -14,6 +14,12 @@ internal sealed class ReceiptSigner : IDisposable
     /// <summary>The signer of a Base64 PKCS#8 RSA private key; none, logged, when the text is not such a key.</summary>
     public static ReceiptSigner? FromPkcs8(string base64, DebugLog log)
     {
+        if (string.IsNullOrWhiteSpace(base64))
+        {
+            log.Error($"{StoreStandInSettings.FileName}: no signingKey is set; every purchase fails until one is.");
+            return null;
+        }
+
         var key = RSA.Create();
         try
         {

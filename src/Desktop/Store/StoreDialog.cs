@@ -23,9 +23,9 @@ internal sealed class StoreDialog : Behaviour, IDismissible
     public const int SortOrder = 1100;
 
     /// <summary>How much of the screen's bottom the sheet takes.</summary>
-    public const float SheetHeight = 820f;
+    private const float SheetHeight = 820f;
 
-    public static readonly Color Accent = Color.FromHex("#1A8F5A");
+    private static readonly Color Accent = Color.FromHex("#1A8F5A");
 
     private static readonly Color Ink = Color.FromHex("#1F2933");
     private static readonly Color SoftInk = Color.FromHex("#6B7785");

@@ -202,6 +202,21 @@ public sealed class DesktopStoreTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_usable_signing_key_the_store_says_so_and_sells_nothing_rather_than_unsigned_receipts()
+    {
+        var settings = StoreStandIn.Shipped();
+        settings.signingKey = "bm90IGEga2V5";
+        var store = standIn.Open(settings);
+
+        store.Purchase("coin_pack_1");
+        standIn.Frames(35);
+
+        Assert.Equal(["purchase failed coin_pack_1: the store cannot sign receipts (store-stand-in.json has no usable signing key)"], standIn.Heard);
+        Assert.Contains(standIn.Log.Errors, line => line.StartsWith("store-stand-in.json: signingKey is not a Base64 PKCS#8 RSA private key", StringComparison.Ordinal));
+        Assert.False(standIn.Dialog?.IsShowing ?? false);
+    }
+
+    [Fact]
     public void A_public_key_that_is_not_the_signing_keys_pair_is_warned_of_at_start()
     {
         using var other = RSA.Create(1408);
