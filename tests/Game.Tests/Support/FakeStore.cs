@@ -62,6 +62,9 @@ internal sealed class FakeStore : IStoreBilling
         ["coin_pack_5"] = "۱۴۹٬۰۰۰ تومان",
     };
 
+    /// <summary>True once the game is taken to be killed: it calls nothing more, and hears no more answers.</summary>
+    public Func<bool>? Dead { get; set; }
+
     public IReadOnlyList<StorePurchase> Owned => owned;
 
     public List<string> Calls { get; } = [];
@@ -74,6 +77,11 @@ internal sealed class FakeStore : IStoreBilling
 
     public void QueryInventory(IReadOnlyList<string> productIds)
     {
+        if (IsDead)
+        {
+            return;
+        }
+
         Calls.Add("inventory");
         var details = Connected ? Details(productIds) : [];
         IReadOnlyList<StorePurchase> purchases = Connected ? [.. owned] : [];
@@ -88,6 +96,11 @@ internal sealed class FakeStore : IStoreBilling
 
     public void Purchase(string productId)
     {
+        if (IsDead)
+        {
+            return;
+        }
+
         Calls.Add("purchase " + productId);
         if (!Connected || Answer != StoreAnswer.Buy)
         {
@@ -103,6 +116,11 @@ internal sealed class FakeStore : IStoreBilling
 
     public void Consume(string productId)
     {
+        if (IsDead)
+        {
+            return;
+        }
+
         Calls.Add("consume " + productId);
         var purchase = owned.FirstOrDefault(p => p.ProductId == productId);
         if (ConsumeFails || purchase is null)
@@ -145,15 +163,28 @@ internal sealed class FakeStore : IStoreBilling
     private List<StoreProductDetail> Details(IReadOnlyList<string> productIds) =>
         [.. productIds.Where(Prices.ContainsKey).Select(id => new StoreProductDetail(id, id, Prices[id]))];
 
+    private bool IsDead => Dead?.Invoke() == true;
+
     private void Later(Action answer)
     {
+        if (IsDead)
+        {
+            return;
+        }
+
         if (Holds)
         {
             held.Add(answer);
         }
         else
         {
-            GameEngine.Current!.MainThread.Post(answer);
+            GameEngine.Current!.MainThread.Post(() =>
+            {
+                if (!IsDead)
+                {
+                    answer();
+                }
+            });
         }
     }
 

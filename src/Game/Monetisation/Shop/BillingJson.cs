@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Arrowswap.Engine.Billing;
-using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Game.Monetisation.Shop;
 
@@ -8,5 +7,8 @@ namespace Arrowswap.Game.Monetisation.Shop;
 [JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = true)]
 [JsonSerializable(typeof(Dictionary<string, OwedPurchase>))]
 [JsonSerializable(typeof(IReadOnlyList<StoreProductDetail>))]
-[JsonSerializable(typeof(CurrencyNeeded))]
+[JsonSerializable(typeof(GrantedReward))]
 internal sealed partial class BillingJson : JsonSerializerContext;
+
+/// <summary>A reward as the log tells it: its currency and amount.</summary>
+internal sealed record GrantedReward(string Type, string Count);

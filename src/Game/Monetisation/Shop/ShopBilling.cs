@@ -129,6 +129,7 @@ public sealed class ShopBilling(IStoreBilling store, IPreferences prefs, IAnalyt
 
         if (!Verified(purchase))
         {
+            CanSell = false;
             PurchaseFailed?.Invoke(purchase.ProductId);
             return;
         }
@@ -346,7 +347,7 @@ public sealed class ShopBilling(IStoreBilling store, IPreferences prefs, IAnalyt
                 currencies.AddCurrency(reward, category, item, settles);
             }
 
-            log.Info(JsonSerializer.Serialize(reward, BillingJson.Default.CurrencyNeeded));
+            log.Info(JsonSerializer.Serialize(new GrantedReward(reward.type.ToString(), reward.count.ToRoundTripText()), BillingJson.Default.GrantedReward));
         }
     }
 
