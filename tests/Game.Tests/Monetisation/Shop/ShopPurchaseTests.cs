@@ -128,6 +128,26 @@ public class ShopPurchaseTests
     }
 
     [Fact]
+    public void A_late_consumption_is_matched_by_its_product_id_not_by_the_purchase_begun_last()
+    {
+        var store = new FakeStore { Holds = true };
+        using var game = new ShopScene(store);
+        ShopScene.Shop.Show();
+        var refills = 0;
+
+        ShopScene.Pack(0).item!.buyBtn!.btn!.Click();
+        game.Host.Frames(30);
+        store.Release();
+        ShopScene.Shop.Purchuse("heart_refill", () => refills++);
+        store.Release();
+        store.Release();
+        game.Settle();
+
+        Assert.Equal((new BigAmount(FirstCoins + 100), 1), (ShopScene.Coins, refills));
+        Assert.Contains("business:USD|29900|Coin Pack|heart_refill|Game Play", game.Sales);
+    }
+
+    [Fact]
     public void A_store_price_that_does_not_read_keeps_the_datas_price_with_a_warning()
     {
         var store = new FakeStore();
