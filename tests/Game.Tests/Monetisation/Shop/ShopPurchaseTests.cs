@@ -1,6 +1,7 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation.Shop;
+using Arrowswap.Game.Tests.Economy.Flight;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -21,7 +22,12 @@ public class ShopPurchaseTests
         Assert.Equal((12500f, "12.5 تومن"), (ShopScene.Pack(0).price, ShopScene.Pack(0).item!.priceTxt!.Text));
         Assert.Equal(0f, game.Host.Engine.Time.TimeScale);
 
-        game.Buy(0);
+        ShopScene.Pack(0).item!.buyBtn!.btn!.Click();
+        game.Host.Frames(20);
+        var flying = FlightScene.Flying(game.Host.Engine.Scene);
+        Assert.NotEmpty(flying);
+        Assert.All(flying, icon => Assert.Equal(("IAP", "coin_pack_1", new BigAmount(25)), (icon.category, icon.item, icon.reward.count)));
+        game.Settle();
 
         Assert.Equal(new BigAmount(FirstCoins + 100), ShopScene.Coins);
         Assert.Equal(["start", "inventory", "inventory", "purchase coin_pack_1", "consume coin_pack_1"], game.Store.Calls);
