@@ -143,6 +143,9 @@ public class ShopPurchaseTests
 
         ShopScene.Pack(0).item!.buyBtn!.btn!.Click();
         game.Host.Frames(30);
+
+        // While the store has not answered, the shop offers nothing to press, so nothing is bought twice.
+        Assert.Null(ShopScene.Shop.DismissButton);
         store.Release();
         ShopScene.Shop.Purchuse("heart_refill", () => refills++);
         store.Release();
