@@ -97,8 +97,9 @@ public class AutoPlayerTests
         var store = new FakeStore();
         using var host = new GameHost(store: store);
 
-        // Long enough for the shop to have asked the store for its packs.
+        // Long enough for the shop to have asked the store for its packs; the coins then take long to land.
         host.Frames(130);
+        SlowFlights(seconds: 10f);
         var coins = new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin);
         CurrencyManager.Instance!.UseCurrency(coins, CurrencyManager.Instance.CountCurrency(coins), "", "");
 

@@ -56,10 +56,10 @@ internal sealed class FakeStore : IStoreBilling
     public Dictionary<string, string> Prices { get; } = new()
     {
         ["coin_pack_1"] = "۹٬۹۰۰ تومان",
-        ["coin_pack_2"] = "۲۴٬۹۰۰ تومان",
+        ["coin_pack_2"] = "۲۹٬۹۰۰ تومان",
         ["coin_pack_3"] = "۴۹٬۹۰۰ تومان",
-        ["coin_pack_4"] = "۸۹٬۹۰۰ تومان",
-        ["coin_pack_5"] = "۱۴۹٬۰۰۰ تومان",
+        ["coin_pack_4"] = "۹۹٬۹۰۰ تومان",
+        ["coin_pack_5"] = "۱۹۹٬۹۰۰ تومان",
     };
 
     /// <summary>True once the game is taken to be killed: it calls nothing more, and hears no more answers.</summary>

@@ -163,7 +163,7 @@ public class ShopPurchaseTests
         store.Prices["coin_pack_4"] = "قیمت نامعلوم";
         using var game = new ShopScene(store);
 
-        Assert.Equal((89900f, "89.9 تومن"), (ShopScene.Pack(3).price, ShopScene.Pack(3).item!.priceTxt!.Text));
+        Assert.Equal((99900f, "99.9 تومن"), (ShopScene.Pack(3).price, ShopScene.Pack(3).item!.priceTxt!.Text));
         Assert.Equal(49900f, ShopScene.Pack(2).price);
         Assert.Contains(game.Host.Log.Warnings, w => w.Contains("coin_pack_4", StringComparison.Ordinal));
     }

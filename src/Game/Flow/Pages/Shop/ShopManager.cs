@@ -4,6 +4,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Monetisation.Shop;
 using Arrowswap.Game.Toolkit;
@@ -60,11 +61,12 @@ public sealed partial class ShopManager : PageStructure, IShop, IDismissible
     public bool IsOpen => root is { ActiveSelf: true };
 
     /// <summary>
-    /// Nothing while the store has a question unanswered; the cheapest coin pack's buy button while the
-    /// shop stands open for missing coins and the store can sell; otherwise close.
+    /// Nothing while the store has a question unanswered or bought coins are still flying in (a person
+    /// waits for them); the cheapest coin pack's buy button while the shop stands open for missing coins
+    /// and the store can sell; otherwise close.
     /// </summary>
     public Button? DismissButton =>
-        !IsOpen || Billing.Waiting ? null
+        !IsOpen || Billing.Waiting || GameManager.rewardShower is RewardShower { InFlight: true } ? null
         : forCoins && CanSell && CheapestCoinPack()?.item?.buyBtn?.btn is { } buy ? buy
         : back_btn?.btn;
 
