@@ -9,6 +9,7 @@ using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.BoardCamera;
@@ -70,6 +71,9 @@ public static class SceneRoot
         WinLayout.Build(pages, ads, scene.Engine.Log);
         GameOverLayout.Build(pages, ads, scene.Engine.Log);
         ExtraChanceLayout.Build(pages);
+
+        // Over the pages that send a player short of coins to it.
+        ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         GameManager.rewardShower = RewardFlightLayer.Build(scene);

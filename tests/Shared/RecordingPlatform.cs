@@ -41,7 +41,7 @@ internal sealed class RecordingAnalytics : IAnalytics
     public void Design(string eventId) => Events.Add(eventId);
 
     public void Business(string currency, int amount, string itemType, string itemId, string cartType) =>
-        Events.Add($"business:{itemId}");
+        Events.Add($"business:{currency}|{amount}|{itemType}|{itemId}|{cartType}");
 
     public void Ad(AdAction action, AdType adType, string network, string placement) => Events.Add($"ad:{action}:{adType}:{network}:{placement}");
 }

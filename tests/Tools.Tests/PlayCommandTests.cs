@@ -85,8 +85,10 @@ public sealed partial class PlayCommandTests : IDisposable
     [Fact]
     public void A_run_that_cannot_go_on_ends_with_the_game_s_number_of_the_level_it_stands_at()
     {
-        // Level 7, with no coin for the swap fee and the day's coin videos used up: every swap meets the box, and nothing pays.
+        // Level 7, with no coin for the swap fee, the day's coin videos used up and a store that does not
+        // answer: every swap meets the box, and nothing pays.
         var data = Broke("spent", coinVideosLeft: false);
+        File.WriteAllText(Path.Combine(data, "store-stand-in.json"), """{ "failure": "notConnected" }""");
 
         var (code, output, error) = Play("--levels", "3", "--data-dir", data, "--seed", "5");
 

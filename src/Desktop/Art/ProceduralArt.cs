@@ -35,6 +35,12 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.Hand] = Icon(HelperIconPaths.Hand),
         [SpriteArt.Bulb] = Icon(HelperIconPaths.Bulb),
         [SpriteArt.Magnet] = Icon(HelperIconPaths.Magnet),
+        [SpriteArt.Money] = Icon(StatusIconPaths.Money),
+        [SpriteArt.CoinPile1] = CoinPileArt.Pile(1),
+        [SpriteArt.CoinPile2] = CoinPileArt.Pile(2),
+        [SpriteArt.CoinPile3] = CoinPileArt.Pile(3),
+        [SpriteArt.CoinPile4] = CoinPileArt.Pile(4),
+        [SpriteArt.CoinPile5] = CoinPileArt.Pile(5),
     };
 
     /// <summary>The art names this class draws.</summary>

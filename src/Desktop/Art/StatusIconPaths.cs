@@ -47,4 +47,18 @@ internal static class StatusIconPaths
         using var star = PathKit.Polygon(points);
         return PathKit.Soften(star, 3.5f);
     }
+
+    /// <summary>A banknote: a rounded note with a ring in the middle and a dot at each end.</summary>
+    public static SKPath Money()
+    {
+        using var note = PathKit.RoundRect(4, 22, 96, 78, 9);
+        using var ring = PathKit.Circle(50, 50, 17);
+        using var holed = PathKit.Cut(note, ring);
+        using var centre = PathKit.Circle(50, 50, 9);
+        using var marked = PathKit.Union(holed, centre);
+        using var leftDot = PathKit.Circle(19, 50, 5);
+        using var rightDot = PathKit.Circle(81, 50, 5);
+        using var dots = PathKit.Union(leftDot, rightDot);
+        return PathKit.Cut(marked, dots);
+    }
 }

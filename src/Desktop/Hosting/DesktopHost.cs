@@ -69,7 +69,7 @@ internal static class DesktopHost
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
                 RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(ShippedData.Folder, startup.Log)),
-                Store = DesktopStore.Open(folder.StoreLedgerFile, startup.Log),
+                Store = DesktopStore.Open(folder, startup.Log),
                 TextMetrics = new LabelMetrics(new TextRasteriser(startup.Fonts!, startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,

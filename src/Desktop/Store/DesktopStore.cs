@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Billing;
+using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game;
 
@@ -52,9 +53,16 @@ internal sealed class DesktopStore : IStoreBilling, IDisposable
 
     public event Action<StoreInventory>? InventoryReceived;
 
-    /// <summary>The stand-in with the settings of the shipped designer data and its ledger at <paramref name="ledgerFile"/>.</summary>
-    public static DesktopStore Open(string ledgerFile, DebugLog log) =>
-        new(StoreStandInSettings.Load(ShippedData.Folder, log), StoreLedger.Open(ledgerFile, log), log);
+    /// <summary>
+    /// The stand-in for one player's data folder. A settings file of its own in that folder wins over the
+    /// shipped one, so a tester makes the store fail for one player without touching the game's files.
+    /// </summary>
+    public static DesktopStore Open(DataFolder folder, DebugLog log)
+    {
+        var ownSettings = File.Exists(Path.Combine(folder.Root, StoreStandInSettings.FileName));
+        var settings = StoreStandInSettings.Load(ownSettings ? folder.Root : ShippedData.Folder, log);
+        return new(settings, StoreLedger.Open(folder.StoreLedgerFile, log), log);
+    }
 
     public void Start(string publicKey)
     {

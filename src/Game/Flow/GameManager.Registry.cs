@@ -28,7 +28,7 @@ public sealed partial class GameManager
 
     public static Behaviour? buyPowerUpPage { get; set; }
 
-    public static IShowable? shop { get; set; }
+    public static IShop? shop { get; set; }
 
     public static Behaviour? energySystem { get; set; }
 

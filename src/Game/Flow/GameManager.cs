@@ -150,8 +150,11 @@ public sealed partial class GameManager : StateBase
     /// <summary>The pause page's main-menu button: back to play (the level reloads), then the rate-us page is offered.</summary>
     public static void MainMenu() => Navigation.MainMenu();
 
-    /// <summary>Opens the shop; until the game has one, a player sent there is offered the coin video instead.</summary>
+    /// <summary>Opens the shop; without one, a player sent there is offered the coin video instead.</summary>
     public static void OpenShop() => Navigation.OpenShop();
+
+    /// <summary>The coins fell short of a price: the shop opens on its coin packs, or, while it cannot sell, the coin offer.</summary>
+    public static void OpenShopForCoins() => Navigation.OpenShopForCoins();
 
     /// <summary>The coins do not cover a price: the not-enough-coins offer opens.</summary>
     public static void OfferCoins() => Navigation.OfferCoins();

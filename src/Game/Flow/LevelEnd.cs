@@ -135,7 +135,7 @@ internal sealed class LevelEnd
         }
         else
         {
-            OpenShop();
+            OpenShopForCoins();
         }
     }
 

@@ -27,12 +27,28 @@ internal static class Navigation
         }
     }
 
-    /// <summary>Until the game has a shop, a player sent there is offered the coin video instead.</summary>
+    /// <summary>Without a shop in the scene, a player sent there is offered the coin video instead.</summary>
     public static void OpenShop()
     {
         if (shop is not null)
         {
             shop.Show();
+        }
+        else
+        {
+            OfferCoins();
+        }
+    }
+
+    /// <summary>
+    /// The shop on its coin packs while the store can sell; otherwise (no store, not connected, a purchase
+    /// just failed) the coin offer, whose video is a way on that needs no store.
+    /// </summary>
+    public static void OpenShopForCoins()
+    {
+        if (shop is { CanSell: true })
+        {
+            shop.ShowForCoins();
         }
         else
         {

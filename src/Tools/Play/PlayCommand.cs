@@ -62,7 +62,7 @@ internal static class PlayCommand
         using var log = DebugLogSinks.Create(folder.LogFile, console: false);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
         var adStandIn = AdStandInSettings.Load(ShippedData.Folder, log);
-        using var store = DesktopStore.Open(folder.StoreLedgerFile, log);
+        using var store = DesktopStore.Open(folder, log);
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,

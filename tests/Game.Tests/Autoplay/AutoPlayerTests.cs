@@ -1,12 +1,15 @@
 using System.Text.Json.Nodes;
 using Arrowswap.Engine.Input;
 using Arrowswap.Game.Autoplay;
+using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Tests.Autoplay;
 
@@ -70,6 +73,7 @@ public class AutoPlayerTests
     [InlineData("Rate")]
     [InlineData("MessageBox")]
     [InlineData("BuyPowerUpPage")]
+    [InlineData("ShopManager")]
     public void A_page_that_comes_over_the_level_is_dismissed_as_a_player_who_only_wants_to_play_dismisses_it_and_the_level_is_won(string page)
     {
         using var host = new GameHost();
@@ -87,6 +91,28 @@ public class AutoPlayerTests
         Assert.Contains(host.Log.Lines, line => line.Contains($"Automatic player: '{page}' dismissed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Short_of_coins_it_buys_the_cheapest_coin_pack_in_the_shop_sees_the_coins_fly_in_and_plays_on_to_the_win()
+    {
+        var store = new FakeStore();
+        using var host = new GameHost(store: store);
+
+        // Long enough for the shop to have asked the store for its packs; the coins then take long to land.
+        host.Frames(130);
+        SlowFlights(seconds: 10f);
+        var coins = new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin);
+        CurrencyManager.Instance!.UseCurrency(coins, CurrencyManager.Instance.CountCurrency(coins), "", "");
+
+        var lines = Play(host);
+
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, 125 coins$", Assert.Single(lines));
+        Assert.Equal(["purchase coin_pack_1", "consume coin_pack_1"], store.Calls.Where(call => call.StartsWith("purchase", StringComparison.Ordinal) || call.StartsWith("consume", StringComparison.Ordinal)));
+        Assert.False(ShopManager.Instance!.IsOpen);
+        Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'buy_btn_0'", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'back_btn'", StringComparison.Ordinal));
+        Assert.Empty(host.Log.Errors);
+    }
+
     private static void Open(GameHost host, string page)
     {
         switch (page)
@@ -97,6 +123,9 @@ public class AutoPlayerTests
                 break;
             case "MessageBox":
                 GameManager.OfferCoins();
+                break;
+            case "ShopManager":
+                GameManager.OpenShop();
                 break;
             default:
                 ((BuyPowerUpPage)GameManager.buyPowerUpPage!).Show(host.Engine.Scene.FindFirst<LevelManager>()!.config.items[0]);

@@ -46,7 +46,7 @@ internal sealed class LevelEndScene : IDisposable
 
     public FakeEndPage GameOverPage { get; } = new();
 
-    public ShowCounter Shop { get; } = new();
+    public FakeShop Shop { get; } = new();
 
     public ShowCounter Interstitial { get; } = new();
 

@@ -159,7 +159,7 @@ public class LevelEndTests
         ExtraChanceTime(LevelEndScene.LevelReward);
         page.Yes();
         Assert.Equal(State.ExtraChanceTime, state);
-        Assert.Equal(1, game.Shop.Shown);
+        Assert.Equal((1, 1), (game.Shop.Shown, game.Shop.ShownForCoins));
         Assert.Equal(new BigAmount(50), game.Coins);
     }
 

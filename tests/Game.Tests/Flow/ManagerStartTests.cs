@@ -83,7 +83,7 @@ public class ManagerStartTests
             last = Instance!;
             AddAction(s => heard.Add("listener:" + s));
             saveAction.Add(() => heard.Add("saver"));
-            shop = new ShowCounter();
+            shop = new FakeShop();
             Win(LevelEndScene.LevelReward);
         }
 

@@ -63,7 +63,7 @@ public class NavigationTests
     public void Opening_the_shop_leaves_the_state_alone()
     {
         using var host = NewGame();
-        var page = new ShowCounter();
+        var page = new FakeShop();
         shop = page;
         SetState(State.Win);
 

@@ -1,5 +1,6 @@
 using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
+using Arrowswap.Engine.Billing;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.Scenes;
@@ -22,6 +23,7 @@ internal sealed class GameHost : IDisposable
     private readonly IRewardedAds? rewardedAds;
     private readonly TimeProvider clock;
     private readonly ITextMetrics textMetrics;
+    private readonly IStoreBilling store;
     private bool handedOver;
     private bool closed;
 
@@ -30,6 +32,7 @@ internal sealed class GameHost : IDisposable
     /// <param name="clock">The wall clock; the system's unless given. All three are kept across <see cref="Restart"/>.</param>
     /// <param name="storeView">What the game sees of the store, made over the real one; this game's alone, not the restarted one's.</param>
     /// <param name="textMetrics">How large text is drawn; unless given, every text is taken to fit at its full size.</param>
+    /// <param name="store">The app store's billing, kept across <see cref="Restart"/>; none, whose every purchase fails, unless given.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
@@ -37,14 +40,16 @@ internal sealed class GameHost : IDisposable
         IRewardedAds? rewardedAds = null,
         TimeProvider? clock = null,
         Func<IPreferences, IPreferences>? storeView = null,
-        ITextMetrics? textMetrics = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), storeView)
+        ITextMetrics? textMetrics = null,
+        IStoreBilling? store = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), storeView)
     {
     }
 
     private GameHost(
-        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, Func<IPreferences, IPreferences>? storeView = null)
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, Func<IPreferences, IPreferences>? storeView = null)
     {
+        this.store = store;
         this.folder = folder;
         this.build = build;
         DisplayAds = displayAds;
@@ -63,6 +68,7 @@ internal sealed class GameHost : IDisposable
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
             Clock = clock,
             TextMetrics = textMetrics,
+            Store = store,
             Seed = 1,
         });
         Engine.LoadScene(build);
@@ -97,7 +103,7 @@ internal sealed class GameHost : IDisposable
         Close();
         whileClosed?.Invoke(folder.Path);
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics, store);
     }
 
     public void Dispose()

@@ -64,7 +64,7 @@ public sealed class BuyPowerUpPage : PageStructure, IDismissible, IPackPage
         }
     }
 
-    /// <summary>With the price there, it is spent, the pack added and the page closed; otherwise the shop opens over the page.</summary>
+    /// <summary>With the price there, it is spent, the pack added and the page closed; otherwise the shop opens over the page on its coin packs.</summary>
     public void AddItem()
     {
         if (CurrencyManager.Instance is not { } store)
@@ -75,7 +75,7 @@ public sealed class BuyPowerUpPage : PageStructure, IDismissible, IPackPage
 
         if (!price.Available)
         {
-            GameManager.OpenShop();
+            GameManager.OpenShopForCoins();
             return;
         }
 

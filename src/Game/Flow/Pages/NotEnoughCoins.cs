@@ -9,11 +9,12 @@ using Arrowswap.Game.Toolkit.UI;
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// The not-enough-coins box and the way on it gives, decided in this one place: the shop once the game
-/// has one; until then a rewarded video that pays coins through the reward flight, with its own ad unit
-/// and daily limit. So a player with fewer coins than the swap fee and no power-ups can always go on.
-/// It fills the registry's <see cref="GameManager.coinOffer"/>: <see cref="GameManager.OfferCoins"/> opens
-/// it, and <see cref="GameManager.OpenShop"/> comes here while there is no shop.
+/// The not-enough-coins box and the way on it gives, decided in this one place: the shop's coin packs
+/// while the store can sell; otherwise (no store, not connected, a purchase that just failed) a rewarded
+/// video that pays coins through the reward flight, with its own ad unit and daily limit. So a player
+/// with fewer coins than the swap fee and no power-ups can always go on. It fills the registry's
+/// <see cref="GameManager.coinOffer"/>: <see cref="GameManager.OfferCoins"/> opens it, and the shop's
+/// openers come here while the shop cannot sell.
 /// </summary>
 public sealed class NotEnoughCoins : Behaviour, IShowable
 {
@@ -50,9 +51,10 @@ public sealed class NotEnoughCoins : Behaviour, IShowable
             return;
         }
 
-        if (GameManager.shop is { } shop)
+        if (GameManager.shop is { CanSell: true } shop)
         {
-            box.Show(Message, "", ShopLabel, shop.Show, true, static () => { });
+            box.Show(Message, "", ShopLabel, shop.ShowForCoins, true, static () => { });
+            box.ConfirmGoesOn = true;
         }
         else if (video is not { IsOffering: true })
         {

@@ -27,4 +27,12 @@ public static class SpriteArt
     public const string Bulb = "icon-bulb";
     public const string Magnet = "icon-magnet";
     public const string Video = "icon-video";
+    public const string Money = "icon-money";
+
+    /// <summary>Coin piles for the shop's packs, from a few coins (1) to a heap (5).</summary>
+    public const string CoinPile1 = "coin-pile-1";
+    public const string CoinPile2 = "coin-pile-2";
+    public const string CoinPile3 = "coin-pile-3";
+    public const string CoinPile4 = "coin-pile-4";
+    public const string CoinPile5 = "coin-pile-5";
 }

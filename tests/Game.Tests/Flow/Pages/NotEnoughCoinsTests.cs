@@ -17,10 +17,12 @@ public class NotEnoughCoinsTests
     private static readonly DateTimeOffset Today = new(2025, 3, 5, 10, 0, 0, TimeSpan.Zero);
 
     [Fact]
-    public void Without_a_shop_the_box_offers_a_coin_video_whose_coins_fly_in_so_the_swap_is_made_and_the_level_won()
+    public void While_the_shop_cannot_sell_the_box_offers_a_coin_video_whose_coins_fly_in_so_the_swap_is_made_and_the_level_won()
     {
+        // The scene's shop stands on a host without a store, so it never can sell.
         var network = new FakeRewardedAds();
         using var table = Broke(new GameHost(rewardedAds: network));
+        Assert.False(shop!.CanSell);
         var (first, second) = table.MissingPair();
         table.Tap(first);
         table.Tap(second);
@@ -86,18 +88,19 @@ public class NotEnoughCoinsTests
     }
 
     [Fact]
-    public void Once_the_game_has_a_shop_the_box_opens_it_and_its_close_button_only_closes()
+    public void While_the_shop_can_sell_the_box_opens_it_on_its_coin_packs_as_the_way_on_and_its_close_button_only_closes()
     {
         var network = new FakeRewardedAds();
         using var table = Broke(new GameHost(rewardedAds: network));
-        var shopPage = new ShowCounter();
+        var shopPage = new FakeShop();
         shop = shopPage;
         var box = MessageController.instance!;
 
         OfferCoins();
         Assert.Equal(("", NotEnoughCoins.ShopLabel), (box.detail_txt!.Text, box.submit_txt!.Text));
+        Assert.Same(box.submit_btn, box.DismissButton);
         box.submit_btn!.Click();
-        Assert.Equal((1, false), (shopPage.Shown, box.IsOpen));
+        Assert.Equal((1, false), (shopPage.ShownForCoins, box.IsOpen));
 
         OfferCoins();
         box.cancel_btn!.Click();

@@ -1,6 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Tests.Flow.Doubles;
+using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.GameManager;
@@ -10,7 +10,7 @@ namespace Arrowswap.Game.Tests.Flow.Pages;
 /// <summary>Every button a page shows leads somewhere; one whose page the game does not have yet is hidden.</summary>
 public class VisibleButtonsTests
 {
-    public static TheoryData<string> Pages => [nameof(HUD), nameof(MainMenu), nameof(SettingPage), nameof(PausePage), nameof(Rate), nameof(BuyPowerUpPage)];
+    public static TheoryData<string> Pages => [nameof(HUD), nameof(MainMenu), nameof(SettingPage), nameof(PausePage), nameof(Rate), nameof(BuyPowerUpPage), nameof(ShopManager)];
 
     [Theory]
     [MemberData(nameof(Pages))]
@@ -33,25 +33,29 @@ public class VisibleButtonsTests
     }
 
     [Fact]
-    public void The_shop_and_hearts_buttons_are_hidden_until_their_pages_exist_and_then_open_them()
+    public void The_shop_buttons_open_the_shop_and_are_hidden_without_one_as_the_hearts_button_is_until_its_page_exists()
     {
         using var table = new PlayTable();
         var menu = table.Host.Engine.Scene.FindFirst<MainMenu>()!;
+        var shopPage = (ShopManager)shop!;
+        SetState(State.GamePlay);
+        table.Press(table.Hud.shop_btn!);
+        Assert.True(shopPage.IsOpen);
+        shopPage.Hide();
         SetState(State.MainMenu);
-        Assert.Equal((false, false, false), (menu.shop_btn!.GameObject.ActiveSelf, menu.openShop_btn!.GameObject.ActiveSelf, menu.heart_btn!.GameObject.ActiveSelf));
+        Assert.False(menu.heart_btn!.GameObject.ActiveSelf);
+        foreach (var button in new[] { menu.shop_btn!, menu.openShop_btn! })
+        {
+            table.Press(button);
+            Assert.True(shopPage.IsOpen, button.GameObject.Name);
+            shopPage.Hide();
+        }
+
+        shop = null;
+        SetState(State.MainMenu);
+        Assert.Equal((false, false), (menu.shop_btn!.GameObject.ActiveSelf, menu.openShop_btn!.GameObject.ActiveSelf));
         SetState(State.GamePlay);
         Assert.False(table.Hud.shop_btn!.GameObject.ActiveSelf);
-
-        var shopPage = new ShowCounter();
-        shop = shopPage;
-        SetState(State.GamePlay);
-        table.Press(table.Hud.shop_btn);
-        SetState(State.MainMenu);
-        table.Press(menu.shop_btn);
-        table.Press(menu.openShop_btn);
-
-        Assert.Equal(3, shopPage.Shown);
-        Assert.False(menu.heart_btn.GameObject.ActiveSelf);
     }
 
     private static IEnumerable<ButtonController> Shown(GameObject root) =>
@@ -70,6 +74,7 @@ public class VisibleButtonsTests
             nameof(SettingPage) => (() => setting!.Show(), scene.FindFirst<SettingPage>()!.root!),
             nameof(PausePage) => (() => SetState(State.Pause), scene.FindFirst<PausePage>()!.root!),
             nameof(Rate) => (() => AskToRate(table), scene.FindFirst<Rate>()!.root!),
+            nameof(ShopManager) => (() => shop!.Show(), scene.FindFirst<ShopManager>()!.root!),
             _ => (() => ((BuyPowerUpPage)buyPowerUpPage!).Show(table.Board.config.items[0]), scene.FindFirst<BuyPowerUpPage>()!.root!),
         };
     }
