@@ -5,6 +5,7 @@ using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Tests.Energy;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 
@@ -85,6 +86,23 @@ public class AutoPlayerTests
         Assert.Empty(host.Platform.Opened);
         Assert.DoesNotContain(host.Log.Warnings, line => line.Contains("shop", StringComparison.Ordinal));
         Assert.Contains(host.Log.Lines, line => line.Contains($"Automatic player: '{page}' dismissed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(200, "fill_btn")]
+    [InlineData(50, "back_btn")]
+    public void With_no_heart_it_buys_a_refill_when_the_coins_allow_or_else_closes_the_energy_page_and_waits_for_the_next_heart(int coins, string button)
+    {
+        var noon = new DateTimeOffset(2026, 12, 25, 12, 0, 0, TimeSpan.Zero);
+        using var game = EnergyGame.Start(noon, 0, EnergyGame.Before(noon, 0), 20f, coins);
+        game.Host.Frames(1);
+        game.Energy.ShowPanel();
+
+        var lines = Play(game.Host);
+
+        Assert.Single(lines);
+        Assert.Single(game.Host.Log.Lines, line => line.Contains("Automatic player: 'EnergyPage' dismissed", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains($"'EnergyPage' dismissed with '{button}'", StringComparison.Ordinal));
     }
 
     private static void Open(GameHost host, string page)

@@ -33,12 +33,16 @@ public class VisibleButtonsTests
     }
 
     [Fact]
-    public void The_shop_and_hearts_buttons_are_hidden_until_their_pages_exist_and_then_open_them()
+    public void The_shop_buttons_are_hidden_until_the_shop_exists_and_then_open_it_and_the_hearts_button_opens_the_energy_page()
     {
         using var table = new PlayTable();
         var menu = table.Host.Engine.Scene.FindFirst<MainMenu>()!;
         SetState(State.MainMenu);
-        Assert.Equal((false, false, false), (menu.shop_btn!.GameObject.ActiveSelf, menu.openShop_btn!.GameObject.ActiveSelf, menu.heart_btn!.GameObject.ActiveSelf));
+        Assert.Equal((false, false, true), (menu.shop_btn!.GameObject.ActiveSelf, menu.openShop_btn!.GameObject.ActiveSelf, menu.heart_btn!.GameObject.ActiveSelf));
+        table.Press(menu.heart_btn);
+        var energyPage = table.Host.Engine.Scene.FindFirst<EnergyPage>()!;
+        Assert.True(energyPage.root!.ActiveSelf);
+        energyPage.Hide();
         SetState(State.GamePlay);
         Assert.False(table.Hud.shop_btn!.GameObject.ActiveSelf);
 
@@ -51,7 +55,6 @@ public class VisibleButtonsTests
         table.Press(menu.openShop_btn);
 
         Assert.Equal(3, shopPage.Shown);
-        Assert.False(menu.heart_btn.GameObject.ActiveSelf);
     }
 
     private static IEnumerable<ButtonController> Shown(GameObject root) =>

@@ -1,0 +1,38 @@
+using Arrowswap.Engine.Scenes;
+using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Toolkit.Timing;
+
+namespace Arrowswap.Game.Energy;
+
+/// <summary>The countdown to the next heart as clock text, or "پر" (full) while the hearts are full. Hearts fly to it while it is their newest anchor.</summary>
+public sealed class EnergySystemTimer : Behaviour
+{
+    public const string FullText = "پر";
+
+    public TextLabel? timer_txt;
+
+    protected override void OnStart()
+    {
+        if (Energy is { } energy && CurrencyManager.Instance is { } store && store.GetCurrency(energy.type) is not null)
+        {
+            store.AddEvent(energy.type.type, Nothing, GameObject);
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (timer_txt is not null && Energy is { } energy)
+        {
+            timer_txt.Text = energy.full ? FullText : TimeHelper.ConvertIntToTime(energy.timeCash);
+        }
+    }
+
+    private static EnergySystem? Energy => GameManager.energySystem as EnergySystem;
+
+    private static void Nothing(BigAmount hearts)
+    {
+    }
+}
