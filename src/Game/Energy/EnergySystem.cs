@@ -77,7 +77,7 @@ public sealed class EnergySystem : Behaviour, IEnergySystem
     public void Init()
     {
         full = nowHp >= capecity;
-        if (!full && Hearts is not null)
+        if (!full)
         {
             CatchUp();
         }
@@ -149,12 +149,15 @@ public sealed class EnergySystem : Behaviour, IEnergySystem
 
     protected override void OnCreate()
     {
-        GameManager.energySystem = this;
         if (Hearts is null)
         {
-            Log.Error($"The energy system counts currency {(int)type.type}, which the currency store does not hold: there are no hearts.");
+            // Out of the slot, so that no level waits for a heart that can never come.
+            Log.Error($"The energy system counts currency {(int)type.type}, which the currency store does not hold: there are no hearts, and levels cost none.");
+            Enabled = false;
+            return;
         }
 
+        GameManager.energySystem = this;
         Init();
         if (openPanel is not null)
         {

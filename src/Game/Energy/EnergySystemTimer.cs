@@ -14,9 +14,12 @@ public sealed class EnergySystemTimer : Behaviour
 
     public TextLabel? timer_txt;
 
+    /// <summary>Whether hearts fly to it; a page that closes as they set off (the energy page) is no place to land.</summary>
+    public bool anchor = true;
+
     protected override void OnStart()
     {
-        if (Energy is { } energy && CurrencyManager.Instance is { } store && store.GetCurrency(energy.type) is not null)
+        if (anchor && Energy is { } energy && CurrencyManager.Instance is { } store && store.GetCurrency(energy.type) is not null)
         {
             store.AddEvent(energy.type.type, Nothing, GameObject);
         }

@@ -30,7 +30,11 @@ internal static class EnergyPageLayout
 
         var next = Ui.Label(card, "next_txt", new Vector2(0, -60), new Vector2(600, 70), NextHeartLabel, 44, TextWeight.Medium, Palette.SoftInk);
         var timer = Ui.Label(card, "timer_txt", new Vector2(0, -140), new Vector2(500, 110), "", 84, TextWeight.Bold, Palette.Ink);
-        timer.GameObject.AddBehaviour<EnergySystemTimer>(t => t.timer_txt = timer);
+        timer.GameObject.AddBehaviour<EnergySystemTimer>(t =>
+        {
+            t.timer_txt = timer;
+            t.anchor = false;
+        });
 
         var (fill, price) = PageKit.PricedPill(card, "fill_btn", new Vector2(0, -360), FillLabel, "showerPrice");
         var full = Ui.Label(fill.GameObject, "fill_txt", new Vector2(-110, 0), new Vector2(220, 100), EnergySystemTimer.FullText, 60, TextWeight.Bold, Color.White);

@@ -54,12 +54,17 @@ public class EnergyPageTests
         game.Host.Frames(1);
         var page = Page(game);
         game.Energy.ShowPanel();
+        game.Host.Frames(1);
 
         Press(game, page.fill_btn!);
+        var landing = game.Energy.type.GetLastShower;
         game.Host.Frames(60 * 6);
 
         Assert.Equal((50, 5), (game.Coins, game.Hearts));
         Assert.False(page.root!.ActiveSelf);
+
+        // They fly to the heart counter on the menu, not to the closing page.
+        Assert.Contains("hearts", Ancestors(landing));
     }
 
     [Fact]
@@ -96,6 +101,14 @@ public class EnergyPageTests
         Assert.True(page.fill_txt!.GameObject.ActiveSelf);
         Assert.Equal("پر", page.fill_txt.Text);
         Assert.Equal(page.back_btn!.btn, page.DismissButton);
+    }
+
+    private static IEnumerable<string> Ancestors(Arrowswap.Engine.Scenes.GameObject? target)
+    {
+        for (var o = target; o is not null; o = o.Parent)
+        {
+            yield return o.Name;
+        }
     }
 
     private static EnergyPage Page(EnergyGame game) => game.Host.Engine.Scene.FindFirst<EnergyPage>(includeInactive: true)!;
