@@ -14,7 +14,7 @@ public sealed class EnergySystemTimer : Behaviour
 
     public TextLabel? timer_txt;
 
-    /// <summary>Whether hearts fly to it; a page that closes as they set off (the energy page) is no place to land.</summary>
+    /// <summary>Whether hearts fly to it: not where a counter beside it is their place, nor on a page that closes as they set off.</summary>
     public bool anchor = true;
 
     protected override void OnStart()

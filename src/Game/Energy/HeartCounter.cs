@@ -32,7 +32,12 @@ internal static class HeartCounter
             c.currency = hearts;
             c.shower_Txt = count;
         });
-        timer.GameObject.AddBehaviour<EnergySystemTimer>(t => t.timer_txt = timer);
+        // The hearts land on the heart, where their count goes up, not on the countdown beside it.
+        timer.GameObject.AddBehaviour<EnergySystemTimer>(t =>
+        {
+            t.timer_txt = timer;
+            t.anchor = false;
+        });
         return pill.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
     }
 }
