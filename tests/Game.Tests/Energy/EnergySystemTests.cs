@@ -1,6 +1,8 @@
 using Arrowswap.Game.Energy;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Timing;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Arrowswap.Game.Tests.Energy;
 
@@ -155,5 +157,56 @@ public class EnergySystemTests
 
         Assert.Equal(5, game.Hearts);
         Assert.Equal(savers, GameManager.saveAction.Count);
+    }
+
+    [Fact]
+    public void A_game_killed_after_any_write_of_the_countdown_restarts_with_each_heart_counted_once()
+    {
+        var writes = PlayKilled(cut: null);
+        Assert.InRange(writes, 2, 40);
+
+        for (var cut = 0; cut <= writes; cut++)
+        {
+            PlayKilled(cut);
+        }
+    }
+
+    /// <summary>
+    /// 45 s of play from no heart and a whole period left, killed after <paramref name="cut"/> of its writes,
+    /// then started again at once: two hearts and 15 s left, as a game never killed has. Answers the writes.
+    /// </summary>
+    private static int PlayKilled(int? cut)
+    {
+        var clock = new FakeTimeProvider(Noon.ToUniversalTime());
+        CutOffPreferences? view = null;
+        var host = new GameHost(clock: clock, storeView: store => view = new CutOffPreferences(store));
+        try
+        {
+            host.Frames(1);
+            var energy = (EnergySystem)GameManager.energySystem!;
+            energy.UseHp(energy.nowHp);
+            energy.timeCash = energy.timeFillHeart;
+            energy.Save();
+            var start = view!.Writes;
+            view.CutAfter = start + cut;
+
+            for (var second = 0; second < 45; second++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1));
+                host.Frames(60);
+            }
+
+            var made = view.Writes - start;
+            host = host.Restart();
+            energy = (EnergySystem)GameManager.energySystem!;
+            var context = $"cut after {cut} of {made} writes: {energy.nowHp} hearts, {energy.timeCash} s left";
+            Assert.True(energy.nowHp == 2, context);
+            Assert.True(Math.Abs(energy.timeCash - 15f) <= 1f, context);
+            return made;
+        }
+        finally
+        {
+            host.Dispose();
+        }
     }
 }
