@@ -17,6 +17,9 @@ public sealed class EnergySystemTimer : Behaviour
     /// <summary>Whether hearts fly to it: not where a counter beside it is their place, nor on a page that closes as they set off.</summary>
     public bool anchor = true;
 
+    /// <summary>The whole seconds shown, or -1 for "full": the text is made again only when they change.</summary>
+    private long shown = long.MinValue;
+
     protected override void OnStart()
     {
         if (anchor && Energy is { } energy && CurrencyManager.Instance is { } store && store.GetCurrency(energy.type) is not null)
@@ -27,8 +30,15 @@ public sealed class EnergySystemTimer : Behaviour
 
     protected override void OnAfterFrame()
     {
-        if (timer_txt is not null && Energy is { } energy)
+        if (timer_txt is null || Energy is not { } energy)
         {
+            return;
+        }
+
+        var seconds = energy.full ? -1 : (long)Math.Round(energy.timeCash * 1000.0, MidpointRounding.AwayFromZero) / 1000;
+        if (seconds != shown)
+        {
+            shown = seconds;
             timer_txt.Text = energy.full ? FullText : TimeHelper.ConvertIntToTime(energy.timeCash);
         }
     }

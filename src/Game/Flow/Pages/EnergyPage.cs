@@ -36,6 +36,8 @@ public sealed class EnergyPage : PageStructure, IShowable, IDismissible
     /// <summary>The words before the countdown, shown only while it runs.</summary>
     public TextLabel? next_txt;
 
+    private int shownHearts = int.MinValue;
+
     /// <summary>
     /// For a player who wants to play on: the refill while it can be bought, otherwise close. The automatic
     /// player presses it, so it never waits on this page while coins could buy hearts.
@@ -111,9 +113,10 @@ public sealed class EnergyPage : PageStructure, IShowable, IDismissible
 
         fill_txt?.GameObject.SetActive(full);
         next_txt?.GameObject.SetActive(!full);
-        if (count_txt is not null)
+        if (count_txt is not null && energy.nowHp != shownHearts)
         {
-            count_txt.Text = energy.nowHp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shownHearts = energy.nowHp;
+            count_txt.Text = shownHearts.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

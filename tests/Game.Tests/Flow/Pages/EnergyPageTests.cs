@@ -1,3 +1,4 @@
+using Arrowswap.Game.Energy;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Energy;
 using Arrowswap.Game.Tests.Flow.Doubles;
@@ -90,10 +91,14 @@ public class EnergyPageTests
         game.Host.Frames(1);
         var page = Page(game);
         game.Energy.ShowPanel();
+        game.Host.Frames(1);
         Assert.True(page.fill_btn!.btn!.Interactable);
+        var countdown = page.root!.GetBehaviourInChildren<EnergySystemTimer>()!.timer_txt!;
+        Assert.Equal("00:19", countdown.Text);
 
         // The countdown brings the fifth heart while the page is open.
         game.Play(seconds: 21);
+        Assert.Equal("پر", countdown.Text);
 
         Assert.Equal("5", page.count_txt!.Text);
         Assert.False(page.fill_btn.btn.Interactable);
