@@ -3,6 +3,7 @@ using Arrowswap.Desktop.Audio;
 using Arrowswap.Desktop.Input;
 using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Rendering;
+using Arrowswap.Desktop.Store;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
@@ -68,6 +69,7 @@ internal static class DesktopHost
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
                 RewardedAds = new DesktopRewardedAds(AdStandInSettings.Load(ShippedData.Folder, startup.Log)),
+                Store = DesktopStore.Open(folder.StoreLedgerFile, startup.Log),
                 TextMetrics = new LabelMetrics(new TextRasteriser(startup.Fonts!, startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
@@ -120,6 +122,7 @@ internal static class DesktopHost
         // The quit hooks save; textures go before the window closes it.
         engine.Shutdown();
         engine.Audio.Dispose();
+        ((DesktopStore)engine.Store).Dispose();
         scene.Dispose();
         atlas.Dispose();
         log.Info("Arrowswap closed.");

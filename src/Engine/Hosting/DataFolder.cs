@@ -27,6 +27,9 @@ public sealed class DataFolder : IDisposable
 
     public string CacheFolder => Path.Combine(Root, "cache");
 
+    /// <summary>The purchases of the desktop's stand-in for the app store, which a phone's store keeps on its own servers.</summary>
+    public string StoreLedgerFile => Path.Combine(Root, "store-stand-in.db");
+
     /// <summary>Holds the random id that stands for this install; it says nothing about the machine.</summary>
     public string DeviceIdFile => Path.Combine(Root, "device-id");
 

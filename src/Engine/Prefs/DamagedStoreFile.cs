@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Arrowswap.Engine.Prefs;
 
 /// <summary>Moves a store file that cannot be read out of the way, keeping it for whoever looks into it.</summary>
-internal static class DamagedStoreFile
+public static class DamagedStoreFile
 {
     // SQLite finds a store's log and shared-memory files by these suffixes. They go with the store, so the
     // fresh one never replays an old log and the moved copy still opens with everything it had.

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Arrowswap.Desktop.Ads;
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Desktop.Platform;
+using Arrowswap.Desktop.Store;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Input;
@@ -14,7 +15,7 @@ namespace Arrowswap.Tools.Play;
 
 /// <summary>
 /// Runs the game's own scene with no window on a virtual clock of 60 frames a second, with the desktop's
-/// stand-in ads, so every page the desktop game can open opens here too. The automatic player solves
+/// stand-in ads and store, so every page the desktop game can open opens here too. The automatic player solves
 /// levels through the touch path, leaves each win page and dismisses whatever page comes over the game;
 /// one line is printed per level won once its reward has landed.
 /// </summary>
@@ -63,6 +64,7 @@ internal static class PlayCommand
         using var log = DebugLogSinks.Create(folder.LogFile, console: false);
         using var prefs = SqlitePreferences.Open(folder.Root, log);
         var adStandIn = AdStandInSettings.Load(ShippedData.Folder, log);
+        using var store = DesktopStore.Open(folder.StoreLedgerFile, log);
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,
@@ -70,6 +72,7 @@ internal static class PlayCommand
             Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
             DisplayAds = new DesktopDisplayAds(adStandIn, log),
             RewardedAds = new DesktopRewardedAds(adStandIn),
+            Store = store,
             Log = log,
             Seed = seed,
             Clock = ShiftedClock.StartingAt(clock),

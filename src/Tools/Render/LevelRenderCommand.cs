@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Arrowswap.Desktop.Hosting;
+using Arrowswap.Desktop.Rendering;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Tools.Levels;

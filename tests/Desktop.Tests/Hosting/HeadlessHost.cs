@@ -4,6 +4,7 @@ using Arrowswap.Desktop.Platform;
 using Arrowswap.Desktop.Tests.Platform;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Ads;
+using Arrowswap.Engine.Billing;
 using Arrowswap.Engine.Hosting;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Engine.UI;
@@ -29,7 +30,8 @@ internal sealed class HeadlessHost : IDisposable
 
     /// <param name="rewardedAds">The rewarded videos; by default none, whose every request fails.</param>
     /// <param name="textMetrics">How large text is drawn; by default every text is taken to fit at its full size.</param>
-    public HeadlessHost(IRewardedAds? rewardedAds = null, ITextMetrics? textMetrics = null)
+    /// <param name="store">The app store's billing; by default none, whose every purchase fails.</param>
+    public HeadlessHost(IRewardedAds? rewardedAds = null, ITextMetrics? textMetrics = null, IStoreBilling? store = null)
     {
         prefs = SqlitePreferences.Open(folder.Path, folder.Log);
         Engine = new GameEngine(new EngineServices
@@ -40,6 +42,7 @@ internal sealed class HeadlessHost : IDisposable
             Log = folder.Log,
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
             TextMetrics = textMetrics ?? new UnmeasuredText(),
+            Store = store ?? new NoStore(),
             Seed = 1,
         });
     }

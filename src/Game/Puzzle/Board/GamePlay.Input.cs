@@ -1,190 +1,57 @@
 using System.Numerics;
-using Arrowswap.Engine.Cameras;
-using Arrowswap.Game.Flow;
-using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
-using Arrowswap.Game.Toolkit;
+using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Game.Puzzle.Board;
 
-// Letter swapping: a tap picks a wrong letter cell, a tap on a second one swaps their letters.
+// The board's letter-swapping members, as the HUD and the level manager call them; the taps, the
+// pointer, the picks and the swap itself are collaborators of their own.
 public sealed partial class GamePlay
 {
-    /// <summary>How far the pointer may move between down and up, in viewport units, and still be a tap.</summary>
-    public const float TapReach = 0.1f;
-
     /// <summary>The first pick, waiting for its partner.</summary>
-    public PlaceController? selected;
+    public PlaceController? selected => selection.Selected;
 
     /// <summary>The cell under the pointer when it went down.</summary>
-    public PlaceController? cashSeleceted;
+    public PlaceController? cashSeleceted => selection.Pending;
 
     /// <summary>The pointer at pointer-down, in viewport units.</summary>
-    public Vector2 cashClick;
+    public Vector2 cashClick => selection.PendingAt;
 
     /// <summary>The last pointer position looked up, in world units.</summary>
-    public Vector2 PosClick;
+    public Vector2 PosClick => pointer.LastWorld;
 
     /// <summary>Whether the last swap put at least one letter right.</summary>
-    public bool isTrue;
+    public bool isTrue => swap.PutRight;
 
-    /// <summary>The camera that shows the board (scene value); without one there is no drag and no glide.</summary>
-    public IBoardCamera? camera;
-
-    /// <summary>The HUD page, looked up at creation.</summary>
-    public IBoardHud? hud;
+    /// <summary>The price of a swap that puts no letter right; the level manager sets it at each load.</summary>
+    public CurrencyNeeded swapFee { get; set; } = new();
 
     /// <summary>The pointer in world units, through the main camera.</summary>
-    public Vector2 worldPos => MainCamera is { } main ? ToPlane(main.ScreenToWorldPoint(new Vector3(Input.PointerPosition, 0f))) : Input.PointerPosition;
+    public Vector2 worldPos => pointer.World;
 
     /// <summary>The pointer in viewport units, 0 to 1 across the screen.</summary>
-    public Vector2 viewPos => MainCamera is { } main ? ToPlane(main.ScreenToViewportPoint(new Vector3(Input.PointerPosition, 0f))) : Vector2.Zero;
-
-    private Camera? MainCamera => Engine.Scene.FindFirst<Camera>();
+    public Vector2 viewPos => pointer.Viewport;
 
     /// <summary>The wrong letter cell under the pointer, or none.</summary>
-    public PlaceController? FindClick()
-    {
-        PosClick = worldPos;
-        return activePlace.Find(view => view.OverlabPoint(PosClick));
-    }
+    public PlaceController? FindClick() => pointer.CellUnder();
 
     public void MouseDown()
     {
-        if (!isplaying)
+        if (isplaying)
         {
-            return;
+            taps.Down();
         }
-
-        cashSeleceted = FindClick();
-        cashClick = viewPos;
-        HideTutorialHand();
     }
 
+    // A drag of the board is no tap.
     public void MouseUp()
     {
-        if (!isplaying || camera is { drag: true } || cashSeleceted is null)
+        if (isplaying && camera is not { drag: true })
         {
-            return;
+            taps.Up(swapFee);
         }
-
-        var tapped = FindClick();
-        if (tapped != cashSeleceted)
-        {
-            return;
-        }
-
-        if (Vector2.Distance(viewPos, cashClick) > TapReach)
-        {
-            cashSeleceted = null;
-            return;
-        }
-
-        if (selected is null)
-        {
-            selected = tapped;
-            cashSeleceted = null;
-            if (selectPowerUp)
-            {
-                ApplyHint(tapped);
-                return;
-            }
-
-            tapped.Select(true);
-            Tutorial?.Next(SpecialData.Tutorial.MouseDown);
-        }
-        else if (selected == tapped)
-        {
-            tapped.Select(false);
-            selected = null;
-        }
-        else
-        {
-            SwapWithSelected(tapped);
-            return;
-        }
-
-        PlaySound(SpecialData.Sound.Sfx.Tap);
     }
 
     /// <summary>Exchanges the two cells' letters; each that becomes right plays the HUD's right-letter animation.</summary>
-    public void Swap(PlaceController place01, PlaceController place02)
-    {
-        // Drawing only: the letters are seen to travel, while the board holds its new letters at once.
-        place01.GlideLetterFrom(place02.GameObject.Position);
-        place02.GlideLetterFrom(place01.GameObject.Position);
-
-        var letter01 = place01.nowchar;
-        isTrue = false;
-        if (place01.SetNowValue(place02.nowchar, true))
-        {
-            isTrue = true;
-            PlayTrue();
-        }
-
-        if (place02.SetNowValue(letter01, true))
-        {
-            isTrue = true;
-            PlayTrue();
-        }
-
-        if (isTrue)
-        {
-            place01.SetTrue();
-            place02.SetTrue();
-        }
-        else
-        {
-            place01.UpdateState(true);
-            place02.UpdateState(true);
-        }
-    }
-
-    /// <summary>No cell is selected and no pick is pending.</summary>
-    private void ClearSelection()
-    {
-        selected?.Select(false);
-        selected = null;
-        cashSeleceted = null;
-    }
-
-    private void SwapWithSelected(PlaceController tapped)
-    {
-        if (!swapFee.Available)
-        {
-            Log.Info("Nooo Money");
-            GameManager.OfferCoins();
-            return;
-        }
-
-        selected!.Select(false);
-        Swap(selected, tapped);
-        if (isTrue)
-        {
-            Tutorial?.Next(SpecialData.Tutorial.False);
-            PlaySound(SpecialData.Sound.Sfx.True);
-        }
-        else
-        {
-            swapFee.Use("", "");
-            Tutorial?.Next(SpecialData.Tutorial.WaitFasle);
-            PlaySound(SpecialData.Sound.Sfx.False);
-        }
-
-        selected = null;
-        cashSeleceted = null;
-        SaveData();
-        ChekEnd();
-        Tutorial?.Next(SpecialData.Tutorial.MouseUp);
-    }
-
-    private void PlayTrue()
-    {
-        if (hud is not null)
-        {
-            hud.True();
-        }
-    }
-
-    private static Vector2 ToPlane(Vector3 point) => new(point.X, point.Y);
+    public void Swap(PlaceController place01, PlaceController place02) => swap.Swap(place01, place02);
 }

@@ -2,12 +2,12 @@ using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
-using Arrowswap.Game.Toolkit.Sound;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
 namespace Arrowswap.Game.Puzzle.Board;
@@ -17,96 +17,110 @@ namespace Arrowswap.Game.Puzzle.Board;
 /// the preferences store after every change and raises the win when every letter cell holds its own.
 /// The board is rebuilt at every entry into play; the saved letters carry the progress between loads.
 /// </summary>
-public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard, ILevelBoard
+public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 {
     public const string ResetCashKey = "ResetCash";
 
     public const string SavedDataKey = "SavedData";
+
+    // Made with the board: they need no engine, and the scene builder sets the pool and the step on them.
+    private readonly LevelRecords records = new();
+    private readonly BoardGrid grid = new();
+    private readonly BoardSelection selection = new();
+
+    // Made at creation, from the engine's services and the scene values.
+    private BoardSounds sounds = null!;
+    private BoardTutorial tutorial = null!;
+    private LetterStore letters = null!;
+    private BoardEndCheck end = null!;
+    private BoardPointer pointer = null!;
+    private LetterSwap swap = null!;
+    private CellFix fix = null!;
+    private HintPowerUp hint = null!;
+    private RandomFixPowerUp randomFix = null!;
+    private SwapInput taps = null!;
 
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
     /// <summary>True while a level is being played; input is ignored while it is false.</summary>
     public static bool isplaying { get; private set; }
 
-    /// <summary>The reward of the level in play; none before the first load.</summary>
-    public CurrencyNeeded? reward;
-
-    public CurrencyNeeded swapFee { get; set; } = new();
-
-    public ObjectPool<PlaceController> poolPlace = new();
-
-    /// <summary>The views of the level in play, in the order of <see cref="table"/>.</summary>
-    public List<PlaceController> activePlace = [];
-
-    public int activePlaceCount;
-
-    /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
-    public Vector2 pivot;
-
-    /// <summary>Step from one column to the next (x) and one row to the next (y), in world units (designer value).</summary>
-    public Vector2 size = new(PlaceTemplate.DefaultSide, PlaceTemplate.DefaultSide);
+    // Scene values: set while the scene is built and handed to the collaborators at the board's creation,
+    // but for the camera, which a test may swap later and which is read at each use.
 
     /// <summary>Frames the board and keeps its camera on it; none in a scene without them.</summary>
     public BoardPlacement? placement;
 
+    /// <summary>Plays over the solved board while the win page waits to come in.</summary>
+    public BoardCelebration? celebration;
+
+    /// <summary>The static tutorial hand, in the board's plane.</summary>
+    public GameObject? handTutorial;
+
+    /// <summary>The camera that shows the board; without one there is no drag and no glide.</summary>
+    public IBoardCamera? camera;
+
+    /// <summary>The HUD page, found at creation by what the board asks of it.</summary>
+    public IBoardHud? hud { get; private set; }
+
+    public ObjectPool<PlaceController> poolPlace { get => grid.Pool; set => grid.Pool = value; }
+
+    /// <summary>Step from one column to the next (x) and one row to the next (y), in world units (designer value).</summary>
+    public Vector2 size { get => grid.Step; set => grid.Step = value; }
+
+    /// <summary>The level being played; none before the first load.</summary>
+    public PuzzleLevel? levelData { get => records.Level; set => records.Level = value; }
+
+    public int row => records.Rows;
+
+    public int colum => records.Columns;
+
+    /// <summary>The cell records of the level, in file order.</summary>
+    public List<Cell> table => records.Cells;
+
+    /// <summary>The views of the level in play, in the order of <see cref="table"/>.</summary>
+    public List<PlaceController> activePlace => grid.Views;
+
+    public int activePlaceCount => grid.Count;
+
+    /// <summary>World position of the cell in row 0, column 0; set at each layout so the grid is centred on the origin.</summary>
+    public Vector2 pivot => grid.Pivot;
+
+    /// <summary>The reward of the level in play; none before the first load.</summary>
+    public CurrencyNeeded? reward => end.Reward;
+
+    /// <summary>The cell the tutorial hand points at; none until the first pick has been shown.</summary>
+    public PlaceController? place => tutorial.Pointed;
+
+    /// <summary>The saved letters, one per letter cell in board order.</summary>
+    public List<char> savedCash => letters.Saved;
+
+    /// <summary>The result of the last end check.</summary>
+    public bool isEnd => end.IsEnd;
+
     /// <summary>Fresh deal rather than restore at the next load, over "ResetCash" + the board's name.</summary>
-    public bool resetCash
-    {
-        get => Engine.Prefs.GetInt(ResetCashName, 1) == 1;
-        set => Engine.Prefs.SetInt(ResetCashName, value ? 1 : 0);
-    }
-
-    private string ResetCashName => ResetCashKey + GameObject.Name;
-
-    private string SavedDataName => SavedDataKey + GameObject.Name;
-
-    protected override void OnCreate()
-    {
-        poolPlace.Init();
-        hud = Engine.Scene.FindFirst<IBoardHud>(includeInactive: true);
-    }
-
-    // Hiding the board stops its routines, power-up 1 fixes among them.
-    protected override void OnDisabled() => EndWaitingFixes("the board was hidden");
+    public bool resetCash { get => letters.DealsAfresh; set => letters.DealsAfresh = value; }
 
     /// <summary>Builds <paramref name="level"/> from the pool, restores or deals its letters, saves them, and wins a board already solved.</summary>
     public void LoadLevel(PuzzleLevel level, CurrencyNeeded reward)
     {
         GameObject.SetActive(true);
         GameManager.gamePlay = this;
-        EndWaitingFixes("the board was loaded again");
-        this.reward = reward;
-        OffPowerUp_02();
+        randomFix.DropWaiting("the board was loaded again", config.pricePowerUp_01);
+        end.Reward = reward;
+        hint.Off();
         isplaying = true;
 
-        poolPlace.HideAll();
-        activePlace.Clear();
-        levelData = level;
-        LoadPuzzle();
-        LayOut();
+        records.Level = level;
+        records.ReadLevel();
+        grid.LayOut(records, placement);
+        letters.PutOnBoard(level.name);
+        placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
+        end.Check();
+        selection.Clear();
+        tutorial.Next(SpecialData.Tutorial.Starter);
 
-        if (resetCash)
-        {
-            Shuffle();
-        }
-        else
-        {
-            LoadData();
-        }
-
-        if (!CheckTrue())
-        {
-            Shuffle();
-        }
-
-        SaveData();
-        resetCash = false;
-        placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), Tutorial is { state: < SpecialData.Tutorial.End });
-        ChekEnd();
-        ClearSelection();
-        Tutorial?.Next(SpecialData.Tutorial.Starter);
-
-        PlaySound(SpecialData.Sound.Sfx.Start_Level);
+        sounds.Play(SpecialData.Sound.Sfx.Start_Level);
         if (GameManager.rate is { } rate)
         {
             rate.Show();
@@ -116,43 +130,53 @@ public sealed partial class GamePlay : Arrowswap.Engine.Scenes.Behaviour, IBoard
             Log.Warning("The rate slot is empty: the rate-us page does not count this level start.");
         }
 
-        ShowTutorialOfLevel();
+        tutorial.ShowForLevel();
     }
 
     public void Hide() => GameObject.SetActive(false);
 
     public void StopPlaying() => isplaying = false;
 
-    private void LayOut()
-    {
-        activePlaceCount = 0;
-        pivot = BoardPlacement.CentredPivot(row, colum, size);
-        var views = poolPlace.EmptyObjects(row * colum);
-        for (var r = 0; r < row; r++)
-        {
-            for (var c = 0; c < colum; c++)
-            {
-                var view = views[activePlaceCount];
-                activePlace.Add(view);
-                var position = new Vector2(pivot.X + (size.X * c), pivot.Y + (size.Y * r));
-                view.Init(table[(r * colum) + c], position);
-                placement?.Widen(position);
-                activePlaceCount++;
-            }
-        }
+    /// <summary>Starts a new cell list from <see cref="levelData"/> and takes its row and column counts.</summary>
+    public void LoadPuzzle() => records.ReadLevel();
 
-        placement?.Frame(pivot, row, colum, size);
+    public void Shuffle() => letters.Deal();
+
+    public bool CheckTrue() => letters.HoldsLevelLetters();
+
+    public void SaveData() => letters.Save();
+
+    public void LoadData() => letters.Restore(levelData?.name);
+
+    public void ChekEnd() => end.Check();
+
+    public void Win() => end.Win();
+
+    public void ChekToutorial(SpecialData.Tutorial step) => tutorial.PointHandFor(step);
+
+    public void HideTutorialHand() => tutorial.HideStaticHand();
+
+    protected override void OnCreate()
+    {
+        poolPlace.Init();
+        hud = Engine.Scene.FindFirst<IBoardHud>(includeInactive: true);
+        var views = grid.Views;
+        sounds = new BoardSounds(Log);
+        tutorial = new BoardTutorial(grid, handTutorial, Log);
+        letters = new LetterStore(views, Engine.Prefs, Log, Random, GameObject.Name);
+        end = new BoardEndCheck(views, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
+        pointer = new BoardPointer(Engine.Scene, Input, views);
+        swap = new LetterSwap(hud);
+        fix = new CellFix(views, swap, selection, end, Log);
+        hint = new HintPowerUp(selection, fix, hud, Log);
+        randomFix = new RandomFixPowerUp(views, fix, placement, Random, Log, StartRoutine);
+        taps = new SwapInput(pointer, selection, swap, hint, tutorial, sounds, end, Log);
     }
 
-    private void PlaySound(SpecialData.Sound.Sfx sound)
-    {
-        if (SoundController.Instance is { } player)
-        {
-            player.Play(sound);
-        }
-        else
-        {
-            Log.Warning($"There is no sound controller in the scene: {sound} is not played.");
-        }
-    }
+    protected override void OnStart() => tutorial.Join();
+
+    // Hiding the board stops its routines, power-up 1 fixes among them.
+    protected override void OnDisabled() => randomFix.DropWaiting("the board was hidden", config.pricePowerUp_01);
+
+    protected override void OnDestroyed() => tutorial.Leave();
 }

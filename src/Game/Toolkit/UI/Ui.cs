@@ -6,7 +6,7 @@ using Arrowswap.Engine.UI;
 namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>The few shapes the built screens are made of: rounded panels with a soft shadow, icons and labels.</summary>
-internal static class Ui
+public static class Ui
 {
     /// <summary>How far below its panel a shadow falls, in screen units.</summary>
     private const float ShadowDrop = 8f;

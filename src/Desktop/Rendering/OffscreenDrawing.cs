@@ -1,12 +1,11 @@
 using Arrowswap.Desktop.Art;
-using Arrowswap.Desktop.Rendering;
 using Arrowswap.Desktop.Text;
 using Arrowswap.Desktop.Window;
 using Arrowswap.Engine;
 using Arrowswap.Engine.Logging;
 using Raylib_cs;
 
-namespace Arrowswap.Tools.Render;
+namespace Arrowswap.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene with the game's own renderer (its atlas, procedural art and text raster) into a
@@ -68,9 +67,14 @@ internal static class OffscreenDrawing
 
         try
         {
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(engine, Letterbox.Fit(width, height, width, height));
-            Raylib.EndTextureMode();
+            // Twice: the first pass fills the atlas, which reaches the texture only at the pass's end, and a
+            // dim over the window sends what lies under it to be drawn before that.
+            for (var pass = 0; pass < 2; pass++)
+            {
+                Raylib.BeginTextureMode(target);
+                renderer.Draw(engine, Letterbox.Fit(width, height, width, height));
+                Raylib.EndTextureMode();
+            }
             problem = null;
             return ReadBack(target.Texture);
         }

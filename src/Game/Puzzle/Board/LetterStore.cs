@@ -1,0 +1,147 @@
+using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.Randomness;
+using Arrowswap.Game.Puzzle.Cells;
+
+namespace Arrowswap.Game.Puzzle.Board;
+
+/// <summary>
+/// The letters on the board: the deal, the multiset check, and their keeping in the preferences store,
+/// under "SavedData" + the board's name, with "ResetCash" + the board's name telling a fresh deal from
+/// a restore at the next load.
+/// </summary>
+internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPreferences prefs, DebugLog log, GameRandom random, string boardName)
+{
+    private readonly string savedDataName = GamePlay.SavedDataKey + boardName;
+
+    private readonly string resetCashName = GamePlay.ResetCashKey + boardName;
+
+    /// <summary>The saved letters, one per letter cell in board order.</summary>
+    public List<char> Saved { get; private set; } = [];
+
+    /// <summary>Whether the next load deals afresh rather than restores.</summary>
+    public bool DealsAfresh
+    {
+        get => prefs.GetInt(resetCashName, 1) == 1;
+        set => prefs.SetInt(resetCashName, value ? 1 : 0);
+    }
+
+    /// <summary>The write that has the next load deal afresh, for the win to make with the rest of its writes.</summary>
+    public PreferenceBatch DealAfreshNextLoad() => new PreferenceBatch().SetInt(resetCashName, 1);
+
+    /// <summary>
+    /// The letters of a level just laid out: restored, or dealt afresh when a fresh deal is due; dealt
+    /// again when they are not the level's own; then saved, and the next load restores them.
+    /// </summary>
+    public void PutOnBoard(string? levelName)
+    {
+        if (DealsAfresh)
+        {
+            Deal();
+        }
+        else
+        {
+            Restore(levelName);
+        }
+
+        if (!HoldsLevelLetters())
+        {
+            Deal();
+        }
+
+        Save();
+        DealsAfresh = false;
+    }
+
+    /// <summary>
+    /// Deals the correct letters of the cells that are not right over those cells, as a uniform random
+    /// permutation; cells already right keep their letters. A deal that would solve the board is drawn
+    /// again whenever another arrangement of those letters exists.
+    /// </summary>
+    public void Deal()
+    {
+        var targets = views.WrongLetterCells().ToList();
+        var letters = targets.Select(view => view.cell!.Letter).ToList();
+        var canStayWrong = letters.Distinct(StringComparer.Ordinal).Skip(1).Any();
+
+        // With two different letters at least half of all arrangements leave a cell wrong.
+        List<string> dealt;
+        do
+        {
+            dealt = Permutation(letters);
+        }
+        while (canStayWrong && dealt.SequenceEqual(letters, StringComparer.Ordinal));
+
+        for (var k = 0; k < targets.Count; k++)
+        {
+            targets[k].SetNowValue(dealt[k], false);
+        }
+    }
+
+    /// <summary>True when the letters shown on the letter cells are, as a multiset, the correct letters.</summary>
+    public bool HoldsLevelLetters()
+    {
+        // Sorted, two equal multisets are equal sequences; matching letter by letter was quadratic in the board.
+        var shown = views.LetterCells().Select(view => FirstLetter(view.nowchar)).Order().ToArray();
+        var correct = views.LetterCells().Select(view => FirstLetter(view.cell!.Letter)).Order().ToArray();
+        var done = shown.AsSpan().SequenceEqual(correct);
+        log.Info(done ? "------> Done" : "------> Missing Char");
+        return done;
+    }
+
+    /// <summary>Stores the letters shown.</summary>
+    public void Save()
+    {
+        Saved = [.. views.LetterCells().Select(view => FirstLetter(view.nowchar))];
+        prefs.SetString(savedDataName, SavedLetters.Write(Saved));
+    }
+
+    /// <summary>
+    /// Gives each letter cell its saved letter. Saved letters that do not fit the board, one for each
+    /// letter cell, are reported and the board is dealt afresh; no cell is restored from them.
+    /// </summary>
+    /// <param name="levelName">The level laid out, for the report.</param>
+    public void Restore(string? levelName)
+    {
+        Saved.Clear();
+        var text = prefs.GetString(savedDataName, "");
+        var saved = SavedLetters.Read(text, out var problem);
+        var cells = views.LetterCells().ToList();
+        if (saved is not null && saved.Count != cells.Count)
+        {
+            problem = $"{saved.Count} letters for {cells.Count} letter cells";
+        }
+
+        if (saved is null || problem is not null)
+        {
+            log.Warning($"\"{savedDataName}\" ({Shorten(text)}) does not fit {levelName}: {problem}; the letters are dealt afresh.");
+            Deal();
+            return;
+        }
+
+        Saved.AddRange(saved);
+        for (var k = 0; k < cells.Count; k++)
+        {
+            cells[k].SetNowValue(Saved[k].ToString(), false);
+        }
+    }
+
+    // Letters are one character each (the level reader refuses any other); a cell not yet dealt has none.
+    private static char FirstLetter(string letter) => letter.Length > 0 ? letter[0] : '\0';
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
+
+    private List<string> Permutation(List<string> letters)
+    {
+        var sources = new List<string>(letters);
+        var dealt = new List<string>(letters.Count);
+        while (sources.Count > 0)
+        {
+            var j = random.Range(0, sources.Count);
+            dealt.Add(sources[j]);
+            sources.RemoveAt(j);
+        }
+
+        return dealt;
+    }
+}
