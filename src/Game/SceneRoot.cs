@@ -6,6 +6,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Economy.Flight;
+using Arrowswap.Game.Energy;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
@@ -71,12 +72,17 @@ public static class SceneRoot
         WinLayout.Build(pages, ads, scene.Engine.Log);
         GameOverLayout.Build(pages, ads, scene.Engine.Log);
         ExtraChanceLayout.Build(pages);
+        var energySettings = EnergySettings.Load(dataFolder, scene.Engine.Log);
+        var energyPage = EnergyPageLayout.Build(pages, energySettings);
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         GameManager.rewardShower = RewardFlightLayer.Build(scene);
+
+        // After the reward flight, so hearts a closed game left in flight count before the catch-up.
+        EnergySetup.Add(scene, energySettings, currencies, energyPage, mainMenu.root!, MainMenuLayout.HeartCounterAt);
         MessageBoxLayout.Add(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();

@@ -16,7 +16,7 @@ public sealed partial class HelpTests
     [Theory]
     [InlineData("check", "--dictionary FILE")]
     [InlineData("render", "--out PNG")]
-    [InlineData("play", "--levels N", "--data-dir DIR", "--seed S")]
+    [InlineData("play", "--levels N", "--data-dir DIR", "--seed S", "--clock TIME")]
     [InlineData("prefs dump", "--data-dir DIR")]
     [InlineData("prefs soak", "--data-dir DIR", "--count COUNT", "--start START", "--batch N")]
     [InlineData("sound render", "--out DIR", "--seconds N", "--seed S")]

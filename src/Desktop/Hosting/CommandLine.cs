@@ -23,6 +23,9 @@ public sealed record CommandLine
 
     public bool Development { get; init; }
 
+    /// <summary>The moment the game's clock starts at; the real time when none.</summary>
+    public DateTimeOffset? Clock { get; init; }
+
     /// <summary>
     /// Reads the arguments and hands the options to <paramref name="run"/>, answering its exit code. A line
     /// it refuses is told on <paramref name="error"/> in one line with code 2, and <c>--help</c> lists the
@@ -40,10 +43,11 @@ public sealed record CommandLine
         var seed = ValueOptions.WholeNumber("--seed", "N", "seed the game's random source");
         var window = ValueOptions.Create("--window", "WxH", "window size in pixels (default 600x1000), cut to fit the screen", WindowSize);
         var development = new Option<bool>("--dev") { Description = "development build: developer keys and test-only paths act", Arity = ArgumentArity.Zero };
+        var clock = ValueOptions.Moment("--clock", "TIME", "start the game's clock at TIME (ISO 8601 with its offset, such as 2026-12-25T10:00:00+01:00); it runs on in real time");
         var autoplay = new Option<bool>("--autoplay") { Description = "an automatic player plays in place of the mouse", Arity = ArgumentArity.Zero };
 
         // Options a later word overrides, as a wrapper script that adds its own relies on.
-        Option[] values = [dataDir, frames, screenshot, script, seed, window];
+        Option[] values = [dataDir, frames, screenshot, script, seed, window, clock];
         foreach (var option in values)
         {
             option.Arity = ArgumentArity.ZeroOrMore;
@@ -51,7 +55,7 @@ public sealed record CommandLine
 
         var command = new Command("arrowswap", "Arrowswap, a Persian word puzzle: swap two wrong letters at a time until every cell is right.")
         {
-            dataDir, frames, screenshot, script, seed, window, development, autoplay, CommandLineRunner.Help(),
+            dataDir, frames, screenshot, script, seed, window, development, autoplay, clock, CommandLineRunner.Help(),
         };
         command.Validators.Add(result =>
         {
@@ -71,6 +75,7 @@ public sealed record CommandLine
                 Seed = parsed.GetValue(seed),
                 Development = parsed.GetValue(development),
                 Autoplay = parsed.GetValue(autoplay),
+                Clock = parsed.GetValue(clock),
             };
             return run(parsed.GetValue(window) is var (width, height) ? options with { WindowWidth = width, WindowHeight = height } : options);
         });

@@ -73,6 +73,7 @@ internal static class DesktopHost
                 TextMetrics = new LabelMetrics(new TextRasteriser(startup.Fonts!, startup.Log)),
                 Log = startup.Log,
                 Seed = options.Seed,
+                Clock = ShiftedClock.StartingAt(options.Clock),
 
                 // Last, so the services above are made while the store is still opening.
                 Prefs = startup.Prefs,

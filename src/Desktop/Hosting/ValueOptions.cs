@@ -13,6 +13,12 @@ internal delegate T ValueReader<out T>(string option, string text);
 /// </summary>
 internal static class ValueOptions
 {
+    private static readonly string[] MomentForms =
+    [
+        "yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm:sszzz", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFzzz",
+        "yyyy-MM-dd'T'HH:mm'Z'", "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'",
+    ];
+
     public static Option<string> Text(string name, string placeholder, string description) =>
         Create(name, placeholder, description, (_, text) => text);
 
@@ -26,6 +32,13 @@ internal static class ValueOptions
             : throw new FormatException(maximum == int.MaxValue
                 ? $"{option} takes a number of {unit} of {minimum} or more."
                 : $"{option} takes a number of {unit} from {minimum} to {maximum}."));
+
+    /// <summary>A moment in ISO 8601 with its offset from UTC (or Z), to the minute, second or fraction of one.</summary>
+    public static Option<DateTimeOffset?> Moment(string name, string placeholder, string description) =>
+        Create<DateTimeOffset?>(name, placeholder, description, (option, text) =>
+            DateTimeOffset.TryParseExact(text, MomentForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)
+                ? moment
+                : throw new FormatException($"{option} takes a date and time with its offset, such as 2026-12-25T10:00:00+01:00, not '{text}'."));
 
     /// <summary>An option taking one value; <paramref name="placeholder"/> stands for it in the help.</summary>
     public static Option<T> Create<T>(string name, string placeholder, string description, ValueReader<T> read) => new(name)

@@ -5,6 +5,7 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Board;
@@ -13,7 +14,8 @@ using Arrowswap.Game.Puzzle.Cells;
 namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
-/// Plays as a person would, one frame of a finger at a time: presses play on the main menu, drags the
+/// Plays as a person would, one frame of a finger at a time: presses play on the main menu (once there is a
+/// heart to play; on the energy page it buys a refill when the coins allow, else closes it), drags the
 /// board until the cell to pick is in view, taps it, then taps the cell that holds its letter; on the
 /// win page it leaves without watching the video. A page that comes over the game meanwhile (a
 /// question, a message, an advertisement) it dismisses with the button the page names, once there is
@@ -253,12 +255,22 @@ public sealed class AutoPlayer(Scene scene)
             ? GameManager.gamePlay as GamePlay
             : null;
 
-    /// <summary>The main menu's play button while the menu is up, where a player returning to the game presses.</summary>
+    /// <summary>
+    /// The main menu's play button while the menu is up, where a player returning to the game presses; with
+    /// no heart to play and no coins for a refill, the player waits for the countdown's next heart.
+    /// </summary>
     private Vector2? MenuPlayButton() =>
         GameManager.state == GameManager.State.MainMenu
+        && CanPlay()
         && scene.FindFirst<MainMenu>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
             ? PointOf(play.GameObject)
             : null;
+
+    /// <summary>A heart to play, or the coins to buy hearts on the energy page that play then opens; hearts still flying in are waited for.</summary>
+    private bool CanPlay() =>
+        GameManager.energySystem is null or { allow: true }
+        || (GameManager.rewardShower is not RewardShower { InFlight: true }
+            && scene.FindFirst<EnergyPage>(includeInactive: true) is { priceEnergy.Available: true });
 
     /// <summary>The win page's leave button once the page is revealed and its reward and buttons have come to rest.</summary>
     private static Vector2? WinLeaveButton() =>

@@ -30,7 +30,7 @@ public sealed partial class GameManager
 
     public static IShop? shop { get; set; }
 
-    public static Behaviour? energySystem { get; set; }
+    public static IEnergySystem? energySystem { get; set; }
 
     public static IShowable? setting { get; set; }
 

@@ -37,20 +37,22 @@ internal static class PlayCommand
         var dataDir = ValueOptions.Text("--data-dir", "DIR", "the data folder to play in, made if missing; a second run on it goes on where the first stopped");
         dataDir.Required = true;
         var seed = ValueOptions.WholeNumber("--seed", "S", "seed the game's random source");
+        var clock = ValueOptions.Moment("--clock", "TIME", "start the game's wall clock at TIME (ISO 8601 with its offset); it runs on in real time");
         var command = new Command("play", "Plays N levels headless with the automatic player on the game's own data and prints one line per level won.")
         {
-            levels, dataDir, seed,
+            levels, dataDir, seed, clock,
         };
         command.SetAction(parsed => Run(
             parsed.GetRequiredValue(levels)!.Value,
             parsed.GetRequiredValue(dataDir),
             parsed.GetValue(seed),
+            parsed.GetValue(clock),
             parsed.InvocationConfiguration.Output,
             parsed.InvocationConfiguration.Error));
         return command;
     }
 
-    private static int Run(int levels, string dataDir, int? seed, TextWriter output, TextWriter error)
+    private static int Run(int levels, string dataDir, int? seed, DateTimeOffset? clock, TextWriter output, TextWriter error)
     {
         using var folder = new DataFolder(dataDir);
         if (!folder.TryAcquire(out var refusal))
@@ -73,6 +75,7 @@ internal static class PlayCommand
             Store = store,
             Log = log,
             Seed = seed,
+            Clock = ShiftedClock.StartingAt(clock),
         });
         engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         using var session = new AutoplaySession(engine.Scene, output.WriteLine);

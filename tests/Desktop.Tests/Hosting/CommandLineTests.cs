@@ -41,6 +41,8 @@ public partial class CommandLineTests
         { ["--frames", "1", "--frames", "9"], new CommandLine { Frames = 9 } },
         { ["--autoplay", "--seed", "3"], new CommandLine { Autoplay = true, Seed = 3 } },
         { ["--script", "@taps.txt"], new CommandLine { Script = "@taps.txt" } },
+        { ["--clock", "2026-12-25T10:00:00.5+01:00"], new CommandLine { Clock = new DateTimeOffset(2026, 12, 25, 10, 0, 0, 500, TimeSpan.FromHours(1)) } },
+        { ["--clock", "2026-12-25T09:00Z"], new CommandLine { Clock = new DateTimeOffset(2026, 12, 25, 9, 0, 0, TimeSpan.Zero) } },
     };
 
     [Theory]
@@ -78,6 +80,9 @@ public partial class CommandLineTests
     [InlineData(new[] { "--window", "600x" }, "--window")]
     [InlineData(new[] { "--window", "0x1000" }, "--window must be at least 1")]
     [InlineData(new[] { "--window", "wide x tall" }, "--window takes a whole number")]
+    [InlineData(new[] { "--clock", "tomorrow" }, "--clock takes a date and time with its offset, such as 2026-12-25T10:00:00+01:00, not 'tomorrow'.")]
+    [InlineData(new[] { "--clock", "2026-12-25T10:00:00" }, "--clock takes a date and time with its offset")]
+    [InlineData(new[] { "--clock" }, "--clock needs a value")]
     public void Bad_arguments_are_refused_in_one_line_naming_the_option_with_code_2_and_start_nothing(string[] args, string expected)
     {
         var (code, options, output, error) = Run(args);

@@ -61,10 +61,13 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
         var level = 0;
 
         // A player who has rated the game: every start counts towards the rate-us page, which would then
-        // open at each of the twenty starts and spend a short round's seconds on its "later".
+        // open at each of the twenty starts and spend a short round's seconds on its "later". And one with
+        // hearts for every start, so that no round buys a refill with the coins these rounds count.
         using (var store = SqlitePreferences.Open(data, DebugLog.Silent))
         {
             store.SetInt(Rate.RateKey, 1);
+            store.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Heart", "1");
+            store.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Heart", "3");
         }
 
         foreach (var (moment, round) in moments.Select((moment, round) => (moment, round)))

@@ -7,6 +7,7 @@ using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Tests.Energy;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
@@ -111,6 +112,23 @@ public class AutoPlayerTests
         Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'buy_btn_0'", StringComparison.Ordinal));
         Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'back_btn'", StringComparison.Ordinal));
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(200, "fill_btn")]
+    [InlineData(50, "back_btn")]
+    public void With_no_heart_it_buys_a_refill_when_the_coins_allow_or_else_closes_the_energy_page_and_waits_for_the_next_heart(int coins, string button)
+    {
+        var noon = new DateTimeOffset(2026, 12, 25, 12, 0, 0, TimeSpan.Zero);
+        using var game = EnergyGame.Start(noon, 0, EnergyGame.Before(noon, 0), 20f, coins);
+        game.Host.Frames(1);
+        game.Energy.ShowPanel();
+
+        var lines = Play(game.Host);
+
+        Assert.Single(lines);
+        Assert.Single(game.Host.Log.Lines, line => line.Contains("Automatic player: 'EnergyPage' dismissed", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Log.Lines, line => line.Contains($"'EnergyPage' dismissed with '{button}'", StringComparison.Ordinal));
     }
 
     private static void Open(GameHost host, string page)

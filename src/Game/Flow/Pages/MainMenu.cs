@@ -1,13 +1,12 @@
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play goes
-/// through the pre-level page's wiring straight into the level.
+/// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play spends a
+/// heart and goes through the pre-level page's wiring straight into the level.
 /// </summary>
 public sealed class MainMenu : StatePage
 {
@@ -44,24 +43,34 @@ public sealed class MainMenu : StatePage
         base.Show();
         PageKit.ShowIf(shop_btn, GameManager.shop is not null);
         PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
-        PageKit.ShowIf(heart_btn, GameManager.energySystem is IShowable);
+        PageKit.ShowIf(heart_btn, GameManager.energySystem is not null);
         ShowLevelName();
     }
 
-    public static void Play() => GameManager.ShowPreLevel();
+    /// <summary>A level costs a heart; with none, the energy page opens instead.</summary>
+    public static void Play()
+    {
+        if (GameManager.energySystem is { } energy && !energy.Use())
+        {
+            energy.ShowPanel();
+            return;
+        }
+
+        GameManager.ShowPreLevel();
+    }
 
     public static void OpenShop() => GameManager.OpenShop();
 
-    /// <summary>The energy page, once the game has one; until then the button is hidden.</summary>
+    /// <summary>The energy page; a game without hearts hides the button.</summary>
     public void OpenHeart()
     {
-        if (GameManager.energySystem is IShowable energy)
+        if (GameManager.energySystem is { } energy)
         {
-            energy.Show();
+            energy.ShowPanel();
         }
         else
         {
-            Log.Warning("MainMenu: the game has no energy page; the hearts button opens nothing.");
+            Log.Warning("MainMenu: the game has no energy hearts; the hearts button opens nothing.");
         }
     }
 

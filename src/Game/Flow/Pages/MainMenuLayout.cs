@@ -20,6 +20,9 @@ internal static class MainMenuLayout
 
     private const float TopRow = 860;
 
+    /// <summary>Where the heart counter stands on the menu: between the coin counter and the heart button.</summary>
+    public static readonly Vector2 HeartCounterAt = new(50, TopRow + 8);
+
     private static readonly string[] Tiles = ["ج", "د", "و", "ل"];
 
     public static MainMenu Build(GameObject canvas)

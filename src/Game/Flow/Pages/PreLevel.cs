@@ -77,8 +77,12 @@ public sealed class PreLevel : PageStructure, IPreLevelPage
         booster_01?.Cancel();
         booster_02?.Cancel();
 
-        // The heart comes back through the energy system, which this game does not have yet.
-        Log.Info("PreLevel: there is no energy system in the scene; the heart the level would have cost is not given back.");
+        // The heart the main menu's play button spent.
+        if (GameManager.energySystem is { } energy)
+        {
+            energy.AddHp(1, false);
+        }
+
         GameManager.MainMenu();
     }
 }

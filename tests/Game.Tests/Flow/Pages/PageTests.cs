@@ -135,7 +135,6 @@ public class PageTests
         table.Press(page.cancel_btn!);
         Assert.Equal(stock, table.Count(booster.price.type));
         Assert.Equal(State.GamePlay, state);
-        Assert.Contains(table.Host.Log.Lines, line => line.Contains("there is no energy system in the scene", StringComparison.Ordinal));
 
         table.Empty(booster.price.type);
         booster.Click();

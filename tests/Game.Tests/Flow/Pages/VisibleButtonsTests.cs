@@ -33,7 +33,7 @@ public class VisibleButtonsTests
     }
 
     [Fact]
-    public void The_shop_buttons_open_the_shop_and_are_hidden_without_one_as_the_hearts_button_is_until_its_page_exists()
+    public void The_shop_buttons_open_the_shop_and_are_hidden_without_one_and_the_hearts_button_opens_the_energy_page()
     {
         using var table = new PlayTable();
         var menu = table.Host.Engine.Scene.FindFirst<MainMenu>()!;
@@ -43,7 +43,11 @@ public class VisibleButtonsTests
         Assert.True(shopPage.IsOpen);
         shopPage.Hide();
         SetState(State.MainMenu);
-        Assert.False(menu.heart_btn!.GameObject.ActiveSelf);
+        Assert.True(menu.heart_btn!.GameObject.ActiveSelf);
+        table.Press(menu.heart_btn);
+        var energyPage = table.Host.Engine.Scene.FindFirst<EnergyPage>()!;
+        Assert.True(energyPage.root!.ActiveSelf);
+        energyPage.Hide();
         foreach (var button in new[] { menu.shop_btn!, menu.openShop_btn! })
         {
             table.Press(button);
