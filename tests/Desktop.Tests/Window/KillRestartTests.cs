@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Arrowswap.Desktop.Tests.Window;
 
@@ -32,7 +31,7 @@ public sealed class KillRestartTests : IDisposable
         File.WriteAllText(script, MissingSwap);
         using (var game = GameProcess.Start(scratch, "--seed", "7", "--script", script, "--data-dir", data))
         {
-            WaitFor(data, game, saved => saved.GetValueOrDefault(CoinMantissa) == "1.98"
+            RunningStore.WaitFor(data, game, saved => saved.GetValueOrDefault(CoinMantissa) == "1.98"
                 && saved.GetValueOrDefault(Letters) == SwappedLetters
                 && saved.GetValueOrDefault("Tutorial") == TutorialStep);
             game.Kill();
@@ -44,22 +43,5 @@ public sealed class KillRestartTests : IDisposable
         Assert.Equal(SwappedLetters, after[Letters]);
         Assert.Equal(("1.98", "2"), (after[CoinMantissa], after[CoinExponent]));
         Assert.Equal(TutorialStep, after["Tutorial"]);
-    }
-
-    /// <summary>Polls the running game's store until <paramref name="done"/> holds.</summary>
-    private static void WaitFor(string data, GameProcess game, Func<Dictionary<string, string>, bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
-        {
-            if (RunningStore.TryRead(data) is { } saved && done(saved))
-            {
-                return;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
     }
 }

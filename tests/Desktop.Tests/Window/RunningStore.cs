@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -34,5 +35,22 @@ internal static class RunningStore
         }
 
         return values;
+    }
+
+    /// <summary>Polls the running game's store until <paramref name="done"/> holds; fails with the game's output if it never does.</summary>
+    public static void WaitFor(string data, GameProcess game, Func<Dictionary<string, string>, bool> done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < GameProcess.Timeout && !game.HasExited)
+        {
+            if (TryRead(data) is { } saved && done(saved))
+            {
+                return;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        Assert.Fail($"The game never saved what the test waits for:\n{game.Output}");
     }
 }
