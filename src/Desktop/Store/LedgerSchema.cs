@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowswap.Engine.Prefs;
 using Microsoft.Data.Sqlite;
 
 namespace Arrowswap.Desktop.Store;
@@ -21,20 +22,20 @@ internal static class LedgerSchema
     /// </summary>
     public static bool HoldsTable(SqliteConnection connection)
     {
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
+        var check = connection.Scalar("PRAGMA quick_check") as string;
         if (check != "ok")
         {
             throw new InvalidDataException($"integrity check failed: {check}");
         }
 
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var layout = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'purchases'") as string;
+        var version = Convert.ToInt64(connection.Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
+        var layout = connection.Scalar("SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'purchases'") as string;
         if (version == Version && layout == CreateTable)
         {
             return true;
         }
 
-        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
+        var objects = Convert.ToInt64(connection.Scalar("SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
         if (version != 0 || objects != 0)
         {
             throw new InvalidDataException($"it does not hold the store's purchases table (schema version {version}, {objects} schema objects)");
@@ -46,22 +47,8 @@ internal static class LedgerSchema
     public static void Create(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        Execute(connection, CreateTable);
-        Execute(connection, $"PRAGMA user_version = {Version}");
+        connection.Execute(CreateTable);
+        connection.Execute($"PRAGMA user_version = {Version}");
         transaction.Commit();
-    }
-
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    public static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

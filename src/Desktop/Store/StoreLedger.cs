@@ -131,7 +131,7 @@ internal sealed class StoreLedger : IDisposable
         // Looked into read-only first: a read-write connection closing on a damaged file could fold its
         // log into it, and the file must be set aside exactly as it was found.
         var holdsTable = File.Exists(path) && new FileInfo(path).Length > 0 && Inspect(path);
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             if (!holdsTable)
@@ -139,10 +139,10 @@ internal sealed class StoreLedger : IDisposable
                 LedgerSchema.Create(connection);
             }
 
-            LedgerSchema.Execute(connection, "PRAGMA journal_mode = WAL");
+            connection.Execute("PRAGMA journal_mode = WAL");
 
             // Money: every purchase reaches the disk before the store answers.
-            LedgerSchema.Execute(connection, "PRAGMA synchronous = FULL");
+            connection.Execute("PRAGMA synchronous = FULL");
             return connection;
         }
         catch
@@ -154,30 +154,8 @@ internal sealed class StoreLedger : IDisposable
 
     private static bool Inspect(string path)
     {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
         return LedgerSchema.HoldsTable(connection);
-    }
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-
-            // A pooled connection would keep the file open after Dispose, in the way of a move aside.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
     }
 
     private static StoreLedger StartFresh(string path, string damage, DebugLog log)

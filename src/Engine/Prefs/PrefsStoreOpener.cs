@@ -61,7 +61,7 @@ internal static class PrefsStoreOpener
         SqliteConnection? connection = null;
         try
         {
-            connection = Connect(path, SqliteOpenMode.ReadOnly);
+            connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
             if (PrefsSchema.HoldsTable(connection))
             {
                 return new PrefsTable(connection, isPersistent: true);
@@ -111,7 +111,7 @@ internal static class PrefsStoreOpener
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var holdsTable = File.Exists(path) && new FileInfo(path).Length > 0 && Inspect(path);
-        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             if (!holdsTable)
@@ -149,30 +149,8 @@ internal static class PrefsStoreOpener
     // delete the log, and the file must be set aside exactly as it was found.
     private static bool Inspect(string path)
     {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
         return PrefsSchema.HoldsTable(connection);
-    }
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-
-            // A pooled connection would keep the file open after Dispose, in the way of a move or a clean close.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
     }
 
     private static PrefsTable InMemory(string reason, DebugLog log)
@@ -193,7 +171,7 @@ internal static class PrefsStoreOpener
         try
         {
             PrefsSchema.Create(copy);
-            using var file = Connect(path, SqliteOpenMode.ReadOnly);
+            using var file = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
             if (PrefsSchema.HoldsTable(file))
             {
                 CopyRows(file, copy);
