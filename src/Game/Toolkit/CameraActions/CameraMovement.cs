@@ -5,8 +5,8 @@ using Arrowswap.Engine.Scenes;
 namespace Arrowswap.Game.Toolkit.CameraActions;
 
 /// <summary>
-/// Lets the player drag an orthographic camera with the primary pointer (the mouse, or the first touch,
-/// which every host also reports as the pointer) while its view stays inside a rectangle of the world.
+/// Lets the player drag an orthographic camera with the primary pointer (pointer button 0, which every
+/// host feeds together with finger 0) while its view stays inside a rectangle of the world.
 /// The world point grabbed at the press stays under the pointer until the view meets a bound.
 /// </summary>
 public sealed class CameraMovement : Behaviour
