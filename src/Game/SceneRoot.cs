@@ -3,6 +3,7 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Economy.Flight;
@@ -10,6 +11,7 @@ using Arrowswap.Game.Energy;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.DailyReward;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Board;
@@ -77,6 +79,13 @@ public static class SceneRoot
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));
+
+        // The manager before its page, which shows the days it has worked out.
+        if (DailyRewardManager.Add(scene, DailyRewardData.Load(dataFolder, scene.Engine.Log)) is not null)
+        {
+            DailyRewardLayout.Build(pages);
+            DailyRewardLayout.Badge(mainMenu.daily_btn!);
+        }
 
         // After the counters: amounts a closed game left in flight are credited at its creation, and counted up.
         GameManager.rewardShower = RewardFlightLayer.Build(scene);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Monetisation;
@@ -71,7 +72,7 @@ public sealed partial class PlayCommandTests : IDisposable
     {
         var data = Broke("broke", coinVideosLeft: true);
 
-        var (code, output, error) = Play("--levels", "1", "--data-dir", data, "--seed", "5");
+        var (code, output, error) = Play("--levels", "1", "--data-dir", data, "--seed", "5", "--clock", BrokeDay);
 
         // No coin, then 50 a video (a second may be watched while the first one's coins still fly), then the
         // level's 25; no swap the player makes costs the fee.
@@ -90,14 +91,37 @@ public sealed partial class PlayCommandTests : IDisposable
         var data = Broke("spent", coinVideosLeft: false);
         File.WriteAllText(Path.Combine(data, "store-stand-in.json"), """{ "failure": "notConnected" }""");
 
-        var (code, output, error) = Play("--levels", "3", "--data-dir", data, "--seed", "5");
+        var (code, output, error) = Play("--levels", "3", "--data-dir", data, "--seed", "5", "--clock", BrokeDay);
 
         Assert.Equal(1, code);
         Assert.Empty(output);
         Assert.StartsWith("Level 7 was not won within 300 s of play", error, StringComparison.Ordinal);
     }
 
-    /// <summary>A data folder at level 7 with no coin.</summary>
+    [Fact]
+    public void A_returning_player_on_a_new_day_claims_the_day_s_reward_on_a_line_of_its_own_and_only_once_that_day()
+    {
+        var data = folder.File("daily");
+        var firstDay = Play("--levels", "3", "--data-dir", data, "--seed", "3", "--clock", "2026-12-25T10:00:00Z");
+        var nextDay = Play("--levels", "1", "--data-dir", data, "--seed", "3", "--clock", "2026-12-26T10:00:00Z");
+        var sameDay = Play("--levels", "1", "--data-dir", data, "--seed", "3", "--clock", "2026-12-26T18:00:00Z");
+
+        // From the fourth level on the page opens at the start: the day's 20 coins, then the level's 25 on top.
+        Assert.True(firstDay.ExitCode == 0, firstDay.Error);
+        Assert.DoesNotContain("daily reward", firstDay.Output, StringComparison.Ordinal);
+        Assert.True(nextDay.ExitCode == 0, nextDay.Error);
+        Assert.Matches(@"^daily reward: day 1, 20 coins\nlevel 4: [1-9]\d* swaps, 320 coins\n$", nextDay.Output.ReplaceLineEndings("\n"));
+        Assert.True(sameDay.ExitCode == 0, sameDay.Error);
+        Assert.Matches(@"^level 5: [1-9]\d* swaps, 345 coins\n$", sameDay.Output.ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>The local noon of the day <see cref="Broke"/> folders are played on.</summary>
+    private static string BrokeDay =>
+        new DateTimeOffset(BrokeNoon, TimeZoneInfo.Local.GetUtcOffset(BrokeNoon)).ToString("O", CultureInfo.InvariantCulture);
+
+    private static DateTime BrokeNoon => new(2026, 6, 15, 12, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>A data folder at level 7 with no coin and the day's daily reward claimed, played on <see cref="BrokeDay"/>.</summary>
     private string Broke(string name, bool coinVideosLeft)
     {
         var data = folder.File(name);
@@ -106,10 +130,11 @@ public sealed partial class PlayCommandTests : IDisposable
         prefs.SetInt(LevelManager.IndexLevelKey, 6);
         prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
         prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
+        prefs.SetString(DailyRewardManager.LastClaimKey, BrokeNoon.ToString(DailyRewardManager.DateFormat, CultureInfo.InvariantCulture));
         if (!coinVideosLeft)
         {
             prefs.SetInt(AdsUnit.CountKey + NotEnoughCoins.UnitName, 100);
-            prefs.SetInt(AdsUnit.DayKey + NotEnoughCoins.UnitName, DateTime.Now.Day);
+            prefs.SetInt(AdsUnit.DayKey + NotEnoughCoins.UnitName, BrokeNoon.Day);
         }
 
         return data;

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Arrowswap.Desktop.Art;
 
-/// <summary>Silhouettes for lives, right answers, locked things and ratings, in the 100-unit design box.</summary>
+/// <summary>Silhouettes for lives, right answers, locked things, ratings, money and gifts, in the 100-unit design box.</summary>
 internal static class StatusIconPaths
 {
     public static SKPath Heart() =>
@@ -60,5 +60,25 @@ internal static class StatusIconPaths
         using var rightDot = PathKit.Circle(81, 50, 5);
         using var dots = PathKit.Union(leftDot, rightDot);
         return PathKit.Cut(marked, dots);
+    }
+
+    /// <summary>A wrapped present: a lid over a box, a ribbon down the middle and a bow on top.</summary>
+    public static SKPath Gift()
+    {
+        using var lid = PathKit.RoundRect(8, 34, 92, 50, 5);
+        using var box = PathKit.RoundRect(15, 54, 85, 94, 6);
+        using var leftLoop = PathKit.Circle(37, 22, 11);
+        using var rightLoop = PathKit.Circle(63, 22, 11);
+        using var knot = PathKit.Circle(50, 29, 6);
+        using var whole = PathKit.Union(lid, box, leftLoop, rightLoop, knot);
+        using var leftEye = PathKit.Circle(36, 22, 4.5f);
+        using var rightEye = PathKit.Circle(64, 22, 4.5f);
+        using var ribbonEdges = PathKit.Build(b =>
+        {
+            b.AddRect(new SKRect(41.5f, 34, 44.5f, 94));
+            b.AddRect(new SKRect(55.5f, 34, 58.5f, 94));
+        });
+        using var holes = PathKit.Union(leftEye, rightEye, ribbonEdges);
+        return PathKit.Cut(whole, holes);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
@@ -10,10 +11,10 @@ using Arrowswap.Game.Toolkit;
 namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
-/// An automatic player over a running game: hands the host each frame's finger and reports every level
-/// won in one line, in the order won — the level's number, the swaps it took and the coins held once its
-/// reward has landed. A level can be won before the reward of the one before has landed; its line then
-/// waits for its own reward.
+/// An automatic player over a running game: hands the host each frame's finger and reports every daily
+/// reward claimed (its day and reward) and every level won in one line each, the levels in the order
+/// won — the level's number, the swaps it took and the coins held once its reward has landed. A level
+/// can be won before the reward of the one before has landed; its line then waits for its own reward.
 /// </summary>
 public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         player = new AutoPlayer(scene);
         this.report = report;
         GameManager.AddAction(OnState);
+        DailyRewardManager.Claimed += OnDailyReward;
     }
 
     /// <summary>Levels won whose reward has landed and whose line has been given.</summary>
@@ -53,7 +55,11 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         return player.NextFrame();
     }
 
-    public void Dispose() => GameManager.RemoveAction(OnState);
+    public void Dispose()
+    {
+        GameManager.RemoveAction(OnState);
+        DailyRewardManager.Claimed -= OnDailyReward;
+    }
 
     private void OnState(GameManager.State state)
     {
@@ -97,6 +103,13 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
             LevelsWon++;
             report(string.Create(CultureInfo.InvariantCulture, $"level {level.Number}: {level.Swaps} swaps, {Coins()} coins"));
         }
+    }
+
+    /// <summary>A claim has its line at once: it is made on a page over the menu, never while a level's line waits.</summary>
+    private void OnDailyReward(int day, CurrencyManager.CurrencyNeeded reward)
+    {
+        var currency = reward.type == SpecialData.NameCurrency.Coin ? "coins" : CurrencyManager.Instance?.GetCurrency(reward)?.name ?? reward.type.ToString();
+        report(string.Create(CultureInfo.InvariantCulture, $"daily reward: day {day}, {reward.count} {currency}"));
     }
 
     private static string Coins() =>

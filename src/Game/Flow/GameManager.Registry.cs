@@ -45,6 +45,9 @@ public sealed partial class GameManager
 
     public static Behaviour? globalMission { get; set; }
 
+    /// <summary>The daily reward page, for the main menu's button.</summary>
+    public static IShowable? dailyReward { get; set; }
+
     /// <summary>Empties every slot, as at the start of the process.</summary>
     private static void ForgetRegistrations()
     {
@@ -66,5 +69,6 @@ public sealed partial class GameManager
         ads = null;
         coinOffer = null;
         globalMission = null;
+        dailyReward = null;
     }
 }

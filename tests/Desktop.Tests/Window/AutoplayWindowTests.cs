@@ -13,7 +13,7 @@ public sealed class AutoplayWindowTests : IDisposable
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [Fact]
-    public void The_automatic_player_gets_past_the_rate_us_page_of_the_fifth_level_and_wins_it()
+    public void The_automatic_player_takes_the_day_s_reward_gets_past_the_rate_us_page_of_the_fifth_level_and_wins_it()
     {
         // Four levels finished and four requests to rate made: the fifth level's load shows the page.
         var data = Path.Combine(scratch, "data");
@@ -33,7 +33,11 @@ public sealed class AutoplayWindowTests : IDisposable
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         var dismissed = log.IndexOf("Automatic player: 'Rate' dismissed with 'cancel_btn'", StringComparison.Ordinal);
         Assert.True(dismissed >= 0, "the rate-us page was never dismissed:\n" + game.Output);
-        Assert.Matches(@"level 5: [1-9]\d* swaps, 225 coins", log[dismissed..]);
+
+        // A returning player past the third level is offered the day's reward at the start, and takes it.
+        var claimed = log.IndexOf("daily reward: day 1, 20 coins", StringComparison.Ordinal);
+        Assert.True(claimed is >= 0 && claimed < dismissed, "the day's reward was not claimed at the start:\n" + game.Output);
+        Assert.Matches(@"level 5: [1-9]\d* swaps, 245 coins", log[dismissed..]);
         using var after = SqlitePreferences.Open(data, DebugLog.Silent);
         Assert.Equal(0, after.GetInt(Rate.RateKey, 0));
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game;
+using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
@@ -18,7 +19,8 @@ namespace Arrowswap.Desktop.Tests.Window;
 /// An autoplayed session killed outright, again and again, at moments drawn from a seeded source: during
 /// the start, mid-swap, right after a win, during the reward flight. After every kill the store opens
 /// clean, the level never goes back, and the coins with what the store still owes are the first coins and
-/// every level reward once; the next start pays what is owed. Progress is read from the store alone, so
+/// every level reward once, with the day's reward once it is claimed (every start is on the same day);
+/// the next start pays what is owed. Progress is read from the store alone, so
 /// the test holds however far the automatic player gets.
 /// </summary>
 public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
@@ -33,6 +35,9 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
 
     // A flight waits for its win page to be left: a run that won its level waits this much longer.
     private static readonly TimeSpan LongestWinPage = TimeSpan.FromSeconds(4);
+
+    // Every start on the same day, so the daily reward is claimed once at most (at the first start past the third level).
+    private static readonly string Noon = new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero).ToString("O", CultureInfo.InvariantCulture);
 
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-soak-").FullName;
 
@@ -56,7 +61,7 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
         var random = new Random(seed);
         var moments = Enum.GetValues<Moment>().SelectMany(moment => Enumerable.Repeat(moment, KillsOfEachMoment)).ToArray();
         random.Shuffle(moments);
-        var (firstCoins, levelReward) = DesignerValues();
+        var (firstCoins, levelReward, dayOne) = DesignerValues();
         var data = Path.Combine(scratch, "data");
         var level = 0;
 
@@ -77,23 +82,24 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
             output.WriteLine($"round {round}: killed {killedAt}; level {store.Level}, {store.Coins} coins, {store.Owed} owed");
             Assert.True(store.Level >= level, $"seed {seed}, round {round}: the level went back from {level} to {store.Level}");
             Assert.True(
-                store.Coins + store.Owed == firstCoins + (levelReward * new BigAmount(store.Level)),
-                $"seed {seed}, round {round}, killed {killedAt}: {store.Coins} coins and {store.Owed} owed at level {store.Level}");
+                store.Coins + store.Owed == firstCoins + (levelReward * new BigAmount(store.Level)) + (store.Claimed ? dayOne : BigAmount.Zero),
+                $"seed {seed}, round {round}, killed {killedAt}: {store.Coins} coins and {store.Owed} owed at level {store.Level}{(store.Claimed ? ", the day's reward claimed" : "")}");
             level = store.Level;
         }
 
-        GameProcess.RunToSuccess(scratch, "--frames", "5", "--data-dir", data);
+        GameProcess.RunToSuccess(scratch, "--frames", "5", "--data-dir", data, "--clock", Noon);
         var last = Check(data, $"seed {seed}, after the last start");
-        Assert.Equal((firstCoins + (levelReward * new BigAmount(last.Level)), BigAmount.Zero), (last.Coins, last.Owed));
+        Assert.Equal((firstCoins + (levelReward * new BigAmount(last.Level)) + (last.Claimed ? dayOne : BigAmount.Zero), BigAmount.Zero), (last.Coins, last.Owed));
     }
 
-    /// <summary>The first amount of coins and the level reward, as the game reads them from its data.</summary>
-    private static (BigAmount FirstCoins, BigAmount LevelReward) DesignerValues()
+    /// <summary>The first amount of coins, the level reward and the first day's reward, as the game reads them from its data.</summary>
+    private static (BigAmount FirstCoins, BigAmount LevelReward, BigAmount DayOne) DesignerValues()
     {
         var coins = CurrencyData.Load(ShippedData.Folder, DebugLog.Silent).currencies.Single(currency => currency.name == "Coin");
         var reward = Config.Load(ShippedData.Folder, DebugLog.Silent).firstReward;
-        Assert.Equal(SpecialData.NameCurrency.Coin, reward.type);
-        return (coins.firstCount, reward.count);
+        var dayOne = DailyRewardData.Load(ShippedData.Folder, DebugLog.Silent).rewards[0];
+        Assert.Equal((SpecialData.NameCurrency.Coin, SpecialData.NameCurrency.Coin), (reward.type, dayOne.type));
+        return (coins.firstCount, reward.count, dayOne.count);
     }
 
     /// <summary>Starts the automatic player, waits for the moment's sign in the store and a drawn while after it, and kills the game.</summary>
@@ -108,7 +114,7 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
             _ => TimeSpan.FromMilliseconds(random.Next(0, 20)),
         };
         var sign = new Sign(moment, before);
-        using var game = GameProcess.Start(scratch, "--autoplay", "--seed", seed, "--data-dir", data);
+        using var game = GameProcess.Start(scratch, "--autoplay", "--seed", seed, "--data-dir", data, "--clock", Noon);
         var clock = Stopwatch.StartNew();
         var seen = moment == Moment.Start;
         var deadline = LongestRun;
@@ -130,8 +136,8 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
         return $"{(seen ? "" : "waiting for ")}{moment} +{after.TotalMilliseconds} ms, {clock.Elapsed.TotalSeconds:0.0} s after the launch";
     }
 
-    /// <summary>Opens the store as the next start would, and reads the level, the coins and what is still owed.</summary>
-    private static (int Level, BigAmount Coins, BigAmount Owed) Check(string data, string context)
+    /// <summary>Opens the store as the next start would, and reads the level, the coins, what is still owed and whether the day's reward is claimed.</summary>
+    private static (int Level, BigAmount Coins, BigAmount Owed, bool Claimed) Check(string data, string context)
     {
         var recording = new RecordingLog();
         using (var store = SqlitePreferences.Open(data, recording.DebugLog))
@@ -146,7 +152,7 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
             : DesignerValues().FirstCoins;
         var owed = Amount(saved.GetValueOrDefault(FlightLedger.KeyPrefix + "Coin", "0"))
             + Amount(saved.GetValueOrDefault(PendingReward.KeyPrefix + "Coin", "0"));
-        return (Level(saved), coins, owed);
+        return (Level(saved), coins, owed, saved.ContainsKey(DailyRewardManager.LastClaimKey));
     }
 
     private static int Level(Dictionary<string, string> saved) =>

@@ -5,7 +5,7 @@ using Arrowswap.Game.Toolkit.UI;
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// The main menu over the board: play, the shop (two ways in), the hearts and the settings. Play spends a
+/// The main menu over the board: play, the shop (two ways in), the hearts, the daily reward and the settings. Play spends a
 /// heart and goes through the pre-level page's wiring straight into the level.
 /// </summary>
 public sealed class MainMenu : StatePage
@@ -23,6 +23,9 @@ public sealed class MainMenu : StatePage
 
     public TextLabel? level_txt;
 
+    /// <summary>Opens the daily reward page; hidden in a game without one.</summary>
+    public ButtonController? daily_btn;
+
     /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
     public LevelManager? levelManager;
 
@@ -36,6 +39,7 @@ public sealed class MainMenu : StatePage
         PageKit.Bind(openShop_btn, OpenShop);
         PageKit.Bind(heart_btn, OpenHeart);
         PageKit.Bind(setting_btn, OpenSetting);
+        PageKit.Bind(daily_btn, OpenDailyReward);
     }
 
     public override void Show()
@@ -44,6 +48,7 @@ public sealed class MainMenu : StatePage
         PageKit.ShowIf(shop_btn, GameManager.shop is not null);
         PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
         PageKit.ShowIf(heart_btn, GameManager.energySystem is not null);
+        PageKit.ShowIf(daily_btn, GameManager.dailyReward is not null);
         ShowLevelName();
     }
 
@@ -85,6 +90,8 @@ public sealed class MainMenu : StatePage
             Log.Warning("The setting slot is empty: the settings page does not open.");
         }
     }
+
+    public static void OpenDailyReward() => GameManager.dailyReward?.Show();
 
     protected override void OnStart() => ShowLevelName();
 

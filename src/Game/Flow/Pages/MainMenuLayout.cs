@@ -7,8 +7,8 @@ using Arrowswap.Game.Toolkit.UI;
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// Builds the main menu: paper over the board, settings and hearts top right, the shop under the coin
-/// counter, the game's name on a card with a grid of letters, the play button with the level it
+/// Builds the main menu: paper over the board, settings and hearts top right, the daily reward under the settings,
+/// the shop under the coin counter, the game's name on a card with a grid of letters, the play button with the level it
 /// starts, and the shop once more as the outlined second choice.
 /// </summary>
 internal static class MainMenuLayout
@@ -38,6 +38,7 @@ internal static class MainMenuLayout
         var setting = PageKit.RoundButton(root, "setting_btn", new Vector2(440, TopRow), SpriteArt.Gear);
         var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
+        var daily = PageKit.RoundButton(root, "daily_btn", new Vector2(440, TopRow - 150), SpriteArt.Gift);
 
         for (var k = 0; k < Tiles.Length; k++)
         {
@@ -62,6 +63,7 @@ internal static class MainMenuLayout
             p.openShop_btn = openShop;
             p.heart_btn = heart;
             p.setting_btn = setting;
+            p.daily_btn = daily;
             p.level_txt = level;
         });
     }
