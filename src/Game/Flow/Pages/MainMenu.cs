@@ -1,4 +1,5 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -23,6 +24,11 @@ public sealed class MainMenu : StatePage
 
     public TextLabel? level_txt;
 
+    public ButtonController? achievement_btn;
+
+    /// <summary>The achievements list the button opens (scene value).</summary>
+    public AchievementUI? achievements;
+
     /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
     public LevelManager? levelManager;
 
@@ -36,6 +42,7 @@ public sealed class MainMenu : StatePage
         PageKit.Bind(openShop_btn, OpenShop);
         PageKit.Bind(heart_btn, OpenHeart);
         PageKit.Bind(setting_btn, OpenSetting);
+        PageKit.Bind(achievement_btn, () => achievements?.Show());
     }
 
     public override void Show()
@@ -44,6 +51,7 @@ public sealed class MainMenu : StatePage
         PageKit.ShowIf(shop_btn, GameManager.shop is not null);
         PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
         PageKit.ShowIf(heart_btn, GameManager.energySystem is not null);
+        PageKit.ShowIf(achievement_btn, achievements is not null);
         ShowLevelName();
     }
 

@@ -38,6 +38,7 @@ internal static class MainMenuLayout
         var setting = PageKit.RoundButton(root, "setting_btn", new Vector2(440, TopRow), SpriteArt.Gear);
         var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
+        var achievement = PageKit.RoundButton(root, "achievement_btn", new Vector2(440, TopRow - 150), SpriteArt.Star);
 
         for (var k = 0; k < Tiles.Length; k++)
         {
@@ -63,6 +64,7 @@ internal static class MainMenuLayout
             p.heart_btn = heart;
             p.setting_btn = setting;
             p.level_txt = level;
+            p.achievement_btn = achievement;
         });
     }
 }
