@@ -22,7 +22,7 @@ internal static class AchievementLayout
 
     public static AchievementUI Build(GameObject canvas, Achievement registry)
     {
-        var rows = Math.Max(registry.countAchivment, 1);
+        var rows = Math.Max(registry.achivments.Count, 1);
         var cardSize = new Vector2(980, 300 + (rows * AchievementUI.RowStep));
         var page = Ui.Child(canvas, nameof(AchievementUI), Vector2.Zero);
         var panel = Ui.Child(page, "panel", new Vector2(540, 960));
@@ -45,7 +45,7 @@ internal static class AchievementLayout
             ui.firstRow = new Vector2(0, (cardSize.Y / 2) - 170 - (AchievementUI.RowStep / 2));
             ui.poolUi.template = template;
             ui.poolUi.parent = list;
-            ui.poolUi.lengthItems = registry.countAchivment;
+            ui.poolUi.lengthItems = registry.achivments.Count;
         });
     }
 
