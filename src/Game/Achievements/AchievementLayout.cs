@@ -23,7 +23,7 @@ internal static class AchievementLayout
     public static AchievementUI Build(GameObject canvas, Achievement registry)
     {
         var rows = Math.Max(registry.achivments.Count, 1);
-        var cardSize = new Vector2(980, 300 + (rows * AchievementUI.RowStep));
+        var cardSize = new Vector2(980, 240 + (rows * AchievementUI.RowStep));
         var page = Ui.Child(canvas, nameof(AchievementUI), Vector2.Zero);
         var panel = Ui.Child(page, "panel", new Vector2(540, 960));
         var dim = Ui.Child(panel, "dim_img", Vector2.Zero);
@@ -78,7 +78,7 @@ internal static class AchievementLayout
         claim.AddBehaviour<Button>();
         Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(200, 80), ClaimLabel, 44, TextWeight.Bold, Color.White);
         var claimButton = claim.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
-        var completed = Ui.Child(card, "completed", new Vector2(right - 60, 55));
+        var completed = Ui.Child(card, "completed", new Vector2(right + 55, 55));
         Ui.Rounded(completed, new Vector2(64, 64), 64, Color.FromHex("#2BB673")).RaycastTarget = false;
         Ui.Icon(completed, "check", Vector2.Zero, SpriteArt.Check, 44, Color.White);
 

@@ -60,7 +60,8 @@ public sealed class AchivmentData
     {
         now += value;
         readyReward = now >= nowLevel.value;
-        if (shower is { } row && row.data == this)
+        // A row of a list a scene reload has destroyed shows nothing any more.
+        if (shower is { IsDestroyed: false } row && row.data == this)
         {
             row.UpdateData();
         }
