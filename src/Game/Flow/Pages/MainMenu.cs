@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Puzzle.Progression;
@@ -28,6 +29,9 @@ public sealed class MainMenu : StatePage
 
     /// <summary>The achievements list the button opens (scene value).</summary>
     public AchievementUI? achievements;
+
+    /// <summary>The dot on the achievements button, shown while a reward there waits to be claimed.</summary>
+    public GameObject? achievementReady_img;
 
     /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
     public LevelManager? levelManager;
@@ -95,6 +99,15 @@ public sealed class MainMenu : StatePage
     }
 
     protected override void OnStart() => ShowLevelName();
+
+    protected override void OnFrame()
+    {
+        var ready = Achievement.Instance is { AnyReady: true };
+        if (achievementReady_img is not null && achievementReady_img.ActiveSelf != ready)
+        {
+            achievementReady_img.SetActive(ready);
+        }
+    }
 
     private void ShowLevelName()
     {
