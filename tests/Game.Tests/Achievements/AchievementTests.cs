@@ -2,6 +2,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
@@ -92,6 +93,32 @@ public class AchievementTests
         Assert.Equal("10/3", row.value_txt.Text);
         Assert.Equal(new BigAmount(FirstCoins + 30), Held());
         Assert.Same(ButtonOf(page.close_btn), page.DismissButton);
+    }
+
+    [Fact]
+    public void The_registry_outlives_a_scene_reload_with_its_counts_and_the_new_list_claims_through_it()
+    {
+        using var host = new GameHost();
+        host.Frames(1);
+        var registry = Achievement.Instance!;
+        var oldPage = host.Engine.Scene.FindFirst<AchievementUI>()!;
+        oldPage.Show();
+        registry.Use(SpecialData.Achivment.Test_01, 3);
+
+        GameManager.RESETGame();
+        host.Frames(150);
+
+        // Counted while its old card is gone with the old list.
+        registry.Use(SpecialData.Achivment.Test_01);
+        Assert.Same(registry, Achievement.Instance);
+        Assert.Equal(4, registry.achivments[0].now);
+        Assert.Single(host.Engine.Scene.Roots, root => root.GetBehaviour<Achievement>() is not null);
+        var page = host.Engine.Scene.FindFirst<AchievementUI>()!;
+        Assert.NotSame(oldPage, page);
+        page.Show();
+        registry.achivments[0].shower!.GiveReward();
+        Assert.Equal(new BigAmount(FirstCoins + 30), Held());
+        Assert.Empty(host.Log.Errors);
     }
 
     [Fact]
