@@ -3,6 +3,8 @@ using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Achievements;
+using Arrowswap.Game.CollectionMission;
 using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
@@ -71,11 +73,16 @@ public static class SceneRoot
         ExitLayout.Build(scene, adSettings);
         var interstitial = AdsSetup.Add(scene, adSettings);
         var ads = RewardedAdsData.Load(dataFolder, scene.Engine.Log);
-        WinLayout.Build(pages, ads, scene.Engine.Log);
+        var win = WinLayout.Build(pages, ads, scene.Engine.Log);
+        MissionSetup.Add(scene, GlobalMissionData.Load(dataFolder, scene.Engine.Log), win.main_obj!, WinLayout.MissionAt);
         GameOverLayout.Build(pages, ads, scene.Engine.Log);
         ExtraChanceLayout.Build(pages);
         var energySettings = EnergySettings.Load(dataFolder, scene.Engine.Log);
         var energyPage = EnergyPageLayout.Build(pages, energySettings);
+
+        var achievements = AchievementSetup.Add(scene, pages, dataFolder);
+        mainMenu.achievements = achievements;
+        win.achievements = achievements;
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Audio;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.CollectionMission;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
@@ -35,7 +36,10 @@ public class SceneRootTests
         Assert.NotNull(MessageController.instance);
         Assert.Equal(4, CurrencyManager.Instance!.data!.currencies.Count);
         Assert.Equal("200", CoinsShown(host));
+        Assert.Same(scene.FindFirst<GlobalMission>(), GameManager.globalMission);
 
+        // The coins alone: the collection mission's item, which the win page's reveal would fly in, stays out.
+        GameManager.globalMission = null;
         GameManager.Win(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(25)));
         GameManager.AddReward(false);
         host.Frames(240);

@@ -33,11 +33,12 @@ public sealed partial class PlayCommandTests : IDisposable
         var first = Play("--levels", "2", "--data-dir", data, "--seed", "3");
         var second = Play("--levels", "1", "--data-dir", data, "--seed", "3");
 
-        // 200 coins at the start, and each level's reward of 25 counted once it has landed.
+        // 200 coins at the start, and each level's reward of 25 counted once it has landed; the third level
+        // won makes the first achievement claimable on the win page, and its 30 coins are claimed there.
         Assert.True(first.ExitCode == 0, first.Error);
         Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins\nlevel 2: [1-9]\d* swaps, 250 coins\n$", first.Output.ReplaceLineEndings("\n"));
         Assert.True(second.ExitCode == 0, second.Error);
-        Assert.Matches(@"^level 3: [1-9]\d* swaps, 275 coins\n$", second.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^achievement LevelsWon: 30 coins\nlevel 3: [1-9]\d* swaps, 305 coins\n$", second.Output.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -47,17 +48,39 @@ public sealed partial class PlayCommandTests : IDisposable
 
         var (code, output, error) = Play("--levels", "30", "--data-dir", data, "--seed", "5");
 
-        // The first levels are won before the reward of the one before has landed: each line still comes, in order, with its own coins.
+        // The first levels are won before the reward of the one before has landed: each line still comes, in
+        // order, with its own coins, on top of every claim paid before it, each claim on a line of its own.
         Assert.True(code == 0, error);
-        Assert.Equal(
-            Enumerable.Range(1, 30).Select(n => $"level {n}: # swaps, {200 + (25 * n)} coins"),
-            output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').Select(line => SwapCount().Replace(line, ": # swaps")));
+        var lines = output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        var claims = lines.Select(line => ClaimLine().Match(line)).Where(match => match.Success).ToList();
+        Assert.Contains(claims, claim => claim.Groups["what"].Value == "mission");
+        Assert.Contains(claims, claim => claim.Groups["what"].Value == "achievement LevelsWon");
+        var paid = 0;
+        var won = 0;
+        var expected = new List<string>();
+        foreach (var line in lines)
+        {
+            if (ClaimLine().Match(line) is { Success: true } claim)
+            {
+                paid += int.Parse(claim.Groups["coins"].Value, CultureInfo.InvariantCulture);
+                expected.Add(line);
+            }
+            else
+            {
+                won++;
+                expected.Add($"level {won}: # swaps, {200 + (25 * won) + paid} coins");
+            }
+        }
+
+        Assert.Equal(expected, lines.Select(line => SwapCount().Replace(line, ": # swaps")));
+        Assert.Equal(30, lines.Length - claims.Count);
 
         // What the player dismissed, page by page, against what the game itself opened: the rate-us
         // page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on.
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         var dismissed = Dismissal().Matches(log).CountBy(match => match.Groups[1].Value).ToDictionary();
-        Assert.Equal(["Rate", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["AchievementUI", "Rate", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.True(dismissed["AchievementUI"] > claims.Count(claim => claim.Groups["what"].Value.StartsWith("achievement", StringComparison.Ordinal)));
         Assert.Equal(RateRequests(data) - (new Rate().countShow - 1), dismissed["Rate"]);
         Assert.Equal(Regex.Count(log, "Show Interstitial banner"), dismissed["ad_interstitial"]);
         Assert.True(dismissed["ad_interstitial"] >= 5, $"{dismissed["ad_interstitial"]} interstitials in 30 levels");
@@ -106,13 +129,14 @@ public sealed partial class PlayCommandTests : IDisposable
         var nextDay = Play("--levels", "1", "--data-dir", data, "--seed", "3", "--clock", "2026-12-26T10:00:00Z");
         var sameDay = Play("--levels", "1", "--data-dir", data, "--seed", "3", "--clock", "2026-12-26T18:00:00Z");
 
-        // From the fourth level on the page opens at the start: the day's 20 coins, then the level's 25 on top.
+        // From the fourth level on the page opens at the start: the day's 20 coins, then the level's 25 on
+        // top of the 305 the first day ended with (the second win's achievement paid 30 of them).
         Assert.True(firstDay.ExitCode == 0, firstDay.Error);
         Assert.DoesNotContain("daily reward", firstDay.Output, StringComparison.Ordinal);
         Assert.True(nextDay.ExitCode == 0, nextDay.Error);
-        Assert.Matches(@"^daily reward: day 1, 20 coins\nlevel 4: [1-9]\d* swaps, 320 coins\n$", nextDay.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^daily reward: day 1, 20 coins\nlevel 4: [1-9]\d* swaps, 350 coins\n$", nextDay.Output.ReplaceLineEndings("\n"));
         Assert.True(sameDay.ExitCode == 0, sameDay.Error);
-        Assert.Matches(@"^level 5: [1-9]\d* swaps, 345 coins\n$", sameDay.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^level 5: [1-9]\d* swaps, 375 coins\n$", sameDay.Output.ReplaceLineEndings("\n"));
     }
 
     /// <summary>The local noon of the day <see cref="Broke"/> folders are played on.</summary>
@@ -159,6 +183,9 @@ public sealed partial class PlayCommandTests : IDisposable
 
     [GeneratedRegex(@"^level 7: [1-9]\d* swaps, (?<coins>\d+) coins$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
+
+    [GeneratedRegex(@"^(?<what>mission|achievement \w+): (?<coins>\d+) coins$")]
+    private static partial Regex ClaimLine();
 
     [GeneratedRegex(@": [1-9]\d* swaps")]
     private static partial Regex SwapCount();

@@ -5,6 +5,7 @@ using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
@@ -111,7 +112,7 @@ public sealed class AutoPlayer(Scene scene)
                 continue;
             }
 
-            if ((MenuPlayButton() ?? WinLeaveButton()) is { } button)
+            if ((AchievementsButton() ?? MenuPlayButton() ?? WinLeaveButton()) is { } button)
             {
                 foreach (var frame in TapAt(button).Concat(Rests(PageFrames)))
                 {
@@ -265,6 +266,21 @@ public sealed class AutoPlayer(Scene scene)
         && scene.FindFirst<MainMenu>() is { play_btn: { } play } && play.GameObject.ActiveInHierarchy
             ? PointOf(play.GameObject)
             : null;
+
+    /// <summary>The way to the achievements, on the main menu or the win page, while one of them has a reward to claim.</summary>
+    private Vector2? AchievementsButton()
+    {
+        if (Achievement.Instance is not { AnyReady: true })
+        {
+            return null;
+        }
+
+        // On the win page, once it has come to rest, as its leave button has.
+        var button = GameManager.state == GameManager.State.MainMenu ? scene.FindFirst<MainMenu>()?.achievement_btn
+            : WinLeaveButton() is not null ? (GameManager.win as Win)?.achievement_btn
+            : null;
+        return button is not null && button.GameObject.ActiveInHierarchy ? PointOf(button.GameObject) : null;
+    }
 
     /// <summary>A heart to play, or the coins to buy hearts on the energy page that play then opens; hearts still flying in are waited for.</summary>
     private bool CanPlay() =>

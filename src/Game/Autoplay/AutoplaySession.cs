@@ -1,6 +1,8 @@
 using System.Globalization;
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Achievements;
+using Arrowswap.Game.CollectionMission;
 using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
@@ -11,16 +13,19 @@ using Arrowswap.Game.Toolkit;
 namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
-/// An automatic player over a running game: hands the host each frame's finger and reports every daily
-/// reward claimed (its day and reward) and every level won in one line each, the levels in the order
-/// won — the level's number, the swaps it took and the coins held once its reward has landed. A level
-/// can be won before the reward of the one before has landed; its line then waits for its own reward.
+/// An automatic player over a running game: hands the host each frame's finger and reports every level
+/// won in one line, in the order won — the level's number, the swaps it took and the coins held once its
+/// reward has landed — and each daily reward claimed (its day and reward), achievement claimed and mission
+/// ended in a line of its own, with what it paid. A level can be won before the reward of the one before
+/// has landed; its line then waits for its own reward.
 /// </summary>
 public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 {
     private readonly AutoPlayer player;
     private readonly Action<string> report;
     private readonly Queue<WonLevel> unreported = new();
+    private Achievement? claims;
+    private GlobalMission? mission;
 
     public AutoplaySession(Scene scene, Action<string> report)
     {
@@ -51,6 +56,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 
     public FingerFrame NextFrame()
     {
+        FollowRewards();
         ReportLanded();
         return player.NextFrame();
     }
@@ -59,6 +65,62 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     {
         GameManager.RemoveAction(OnState);
         DailyRewardManager.Claimed -= OnDailyReward;
+        Follow(ref claims, null, a => a.Claimed += OnClaimed, a => a.Claimed -= OnClaimed);
+        Follow(ref mission, null, m => m.Rewarded += OnMissionRewarded, m => m.Rewarded -= OnMissionRewarded);
+    }
+
+    private static string Paid(CurrencyManager.CurrencyNeeded reward) =>
+        reward.count + " " + (reward.type == SpecialData.NameCurrency.Coin ? "coins" : reward.type.ToString());
+
+    // A scene reload makes a new mission: each claim line comes from the one that stands now.
+    private void FollowRewards()
+    {
+        Follow(ref claims, Achievement.Instance, a => a.Claimed += OnClaimed, a => a.Claimed -= OnClaimed);
+        Follow(ref mission, GlobalMission.Instance, m => m.Rewarded += OnMissionRewarded, m => m.Rewarded -= OnMissionRewarded);
+    }
+
+    private static void Follow<T>(ref T? followed, T? now, Action<T> join, Action<T> leave)
+        where T : class
+    {
+        if (followed == now)
+        {
+            return;
+        }
+
+        if (followed is not null)
+        {
+            leave(followed);
+        }
+
+        followed = now;
+        if (now is not null)
+        {
+            join(now);
+        }
+    }
+
+    private void OnClaimed(AchivmentData achievement, CurrencyManager.CurrencyNeeded reward)
+    {
+        Raise(reward);
+        report($"achievement {achievement.name}: {Paid(reward)}");
+    }
+
+    private void OnMissionRewarded(CurrencyManager.CurrencyNeeded reward)
+    {
+        Raise(reward);
+        report($"mission: {Paid(reward)}");
+    }
+
+    // A claim's coins come on top of what a level waiting for its reward expects, so they never pass for its landing.
+    private void Raise(CurrencyManager.CurrencyNeeded reward)
+    {
+        foreach (var level in unreported)
+        {
+            if (level.Landing is { } landing && level.Reward.type == reward.type)
+            {
+                level.Landing = landing + reward.count;
+            }
+        }
     }
 
     private void OnState(GameManager.State state)

@@ -43,7 +43,7 @@ public sealed partial class GameManager
     /// <summary>The not-enough-coins page, for the board and this machine, which stand below the pages.</summary>
     public static IShowable? coinOffer { get; set; }
 
-    public static Behaviour? globalMission { get; set; }
+    public static IGlobalMission? globalMission { get; set; }
 
     /// <summary>The daily reward page, for the main menu's button.</summary>
     public static IShowable? dailyReward { get; set; }

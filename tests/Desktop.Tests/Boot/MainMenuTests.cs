@@ -30,6 +30,8 @@ public class MainMenuTests
         var shown = new List<string> { amount.Text };
         host.Engine.Audio.Played += played.Add;
 
+        // The coins alone: the collection mission's item, which the win page's reveal would fly in, stays out.
+        GameManager.globalMission = null;
         GameManager.Win(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(100)));
         GameManager.AddReward(false);
         for (var frame = 0; frame < 300; frame++)

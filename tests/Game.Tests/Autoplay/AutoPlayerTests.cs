@@ -66,8 +66,10 @@ public class AutoPlayerTests
             return session.LevelsWon == 3;
         });
 
+        // The third win makes the first achievement claimable on its page, where its 30 coins are claimed
+        // before the slow rewards land: its line comes first, and each level's coins count it too.
         Assert.True(overlapped, "no level was won while the line of the one before still waited");
-        Assert.Equal(["level 1: # swaps, 225 coins", "level 2: # swaps, 250 coins", "level 3: # swaps, 275 coins"], lines.Select(HideSwaps));
+        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, 255 coins", "level 2: # swaps, 280 coins", "level 3: # swaps, 305 coins"], lines.Select(HideSwaps));
     }
 
     [Theory]
@@ -106,7 +108,9 @@ public class AutoPlayerTests
 
         var lines = Play(host);
 
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 125 coins$", Assert.Single(lines));
+        // The pack's 100 and the level's 25, and the first achievement's 30, claimed on the third win page
+        // while the slow coins of the first still flew.
+        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, 155 coins"], lines.Select(HideSwaps));
         Assert.Equal(["purchase coin_pack_1", "consume coin_pack_1"], store.Calls.Where(call => call.StartsWith("purchase", StringComparison.Ordinal) || call.StartsWith("consume", StringComparison.Ordinal)));
         Assert.False(ShopManager.Instance!.IsOpen);
         Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'buy_btn_0'", StringComparison.Ordinal));

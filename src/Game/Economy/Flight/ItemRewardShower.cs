@@ -29,6 +29,9 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
 
     public TextLabel? count_txt;
 
+    /// <summary>What the count stands on, shown and hidden with it.</summary>
+    public GameObject? badge;
+
     public Image? icon_img;
 
     public CurrencyManager.CurrencyNeeded reward = new();
@@ -144,6 +147,9 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
         {
             count_txt.Text = shown.ToString();
         }
+
+        // An icon that carries no amount, such as a collected item, shows no count.
+        (badge ?? count_txt?.GameObject)?.SetActive(!shown.IsZero);
     }
 
     private void Launch(string _category, string _item, Vector3 target)

@@ -29,6 +29,7 @@ internal static class RewardFlightLayer
         {
             r.icon_img = image;
             r.count_txt = count;
+            r.badge = badge;
 
             // Quick enough that a reward lands before the player looks away, slow enough to follow.
             r.time1 = 0.35f;

@@ -1,4 +1,6 @@
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -26,6 +28,14 @@ public sealed class MainMenu : StatePage
     /// <summary>Opens the daily reward page; hidden in a game without one.</summary>
     public ButtonController? daily_btn;
 
+    public ButtonController? achievement_btn;
+
+    /// <summary>The achievements list the button opens (scene value).</summary>
+    public AchievementUI? achievements;
+
+    /// <summary>The dot on the achievements button, shown while a reward there waits to be claimed.</summary>
+    public GameObject? achievementReady_img;
+
     /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
     public LevelManager? levelManager;
 
@@ -40,6 +50,7 @@ public sealed class MainMenu : StatePage
         PageKit.Bind(heart_btn, OpenHeart);
         PageKit.Bind(setting_btn, OpenSetting);
         PageKit.Bind(daily_btn, OpenDailyReward);
+        PageKit.Bind(achievement_btn, () => achievements?.Show());
     }
 
     public override void Show()
@@ -49,6 +60,7 @@ public sealed class MainMenu : StatePage
         PageKit.ShowIf(openShop_btn, GameManager.shop is not null);
         PageKit.ShowIf(heart_btn, GameManager.energySystem is not null);
         PageKit.ShowIf(daily_btn, GameManager.dailyReward is not null);
+        PageKit.ShowIf(achievement_btn, achievements is not null);
         ShowLevelName();
     }
 
@@ -94,6 +106,15 @@ public sealed class MainMenu : StatePage
     public static void OpenDailyReward() => GameManager.dailyReward?.Show();
 
     protected override void OnStart() => ShowLevelName();
+
+    protected override void OnFrame()
+    {
+        var ready = Achievement.Instance is { AnyReady: true };
+        if (achievementReady_img is not null && achievementReady_img.ActiveSelf != ready)
+        {
+            achievementReady_img.SetActive(ready);
+        }
+    }
 
     private void ShowLevelName()
     {

@@ -39,6 +39,10 @@ internal static class MainMenuLayout
         var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
         var daily = PageKit.RoundButton(root, "daily_btn", new Vector2(440, TopRow - 150), SpriteArt.Gift);
+        var achievement = PageKit.RoundButton(root, "achievement_btn", new Vector2(305, TopRow - 150), SpriteArt.Star);
+        var ready = Ui.Child(achievement.GameObject, "achievementReady_img", new Vector2(-44, 44));
+        Ui.Rounded(ready, new Vector2(40, 40), 40, Palette.Primary, Color.White, 6).RaycastTarget = false;
+        ready.SetActive(false);
 
         for (var k = 0; k < Tiles.Length; k++)
         {
@@ -65,6 +69,8 @@ internal static class MainMenuLayout
             p.setting_btn = setting;
             p.daily_btn = daily;
             p.level_txt = level;
+            p.achievement_btn = achievement;
+            p.achievementReady_img = ready;
         });
     }
 }

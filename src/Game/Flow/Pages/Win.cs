@@ -1,9 +1,11 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -35,6 +37,12 @@ public sealed class Win : PageStructure, IEndPage
 
     public AdsUnit? ad;
 
+    /// <summary>Shown while an achievement has a reward to claim; opens their list over the page.</summary>
+    public ButtonController? achievement_btn;
+
+    /// <summary>The achievements list (scene value).</summary>
+    public AchievementUI? achievements;
+
     public bool x2Reward { get; set; }
 
     private bool open;
@@ -51,6 +59,7 @@ public sealed class Win : PageStructure, IEndPage
         base.Init();
         root?.SetActive(false);
         GameManager.win = this;
+        PageKit.Bind(achievement_btn, () => achievements?.Show());
         if (wait_btn is not null)
         {
             wait_btn.OnClick.Clear();
@@ -92,10 +101,16 @@ public sealed class Win : PageStructure, IEndPage
         animator?.Play(ShowState);
         wait_btn?.GameObject.SetActive(false);
         main_obj?.SetActive(true);
-        if (GameManager.globalMission is null)
+        if (GameManager.globalMission is { } mission)
+        {
+            mission.AddedItem();
+        }
+        else
         {
             Log.Info("The globalMission slot is empty: the won level counts towards no collection mission.");
         }
+
+        Achievement.Instance?.Use(SpecialData.Achivment.Test_01);
     }
 
     /// <summary>The video's payout: its button goes, and the reward is doubled or raised by the unit's reward.</summary>
@@ -108,6 +123,7 @@ public sealed class Win : PageStructure, IEndPage
         }
 
         ad?.button?.GameObject.SetActive(false);
+        Achievement.Instance?.Use(SpecialData.Achivment.WinVideo);
         x2 = EndPageReward.Raise(rewardValue, x2Reward, ad, Engine.Prefs);
         reward?.Show(rewardValue);
     }
@@ -133,6 +149,7 @@ public sealed class Win : PageStructure, IEndPage
 
     protected override void OnFrame()
     {
+        PageKit.ShowIf(achievement_btn, open && revealed && achievements is not null && Achievement.Instance is { AnyReady: true });
         if (animator is null || !open)
         {
             return;

@@ -23,6 +23,9 @@ internal static class WinLayout
     /// <summary>The name the win page's video counts are stored under.</summary>
     public const string UnitName = "WinVideo";
 
+    /// <summary>Where the collection mission's strip stands, under the card, among what the reveal brings in.</summary>
+    public static readonly Vector2 MissionAt = new(0, -690);
+
     private const float WaitSeconds = 0.9f;
 
     // The opening first leaves the solved board in sight for its celebration, then brings the card in.
@@ -48,6 +51,8 @@ internal static class WinLayout
         Ui.Label(main, "caption_txt", new Vector2(0, 80), new Vector2(600, 64), RewardCaption, 44, TextWeight.Medium, Palette.SoftInk);
         var reward = PageKit.AmountView(main, "reward", new Vector2(0, -20), 110, Palette.Ink);
         var video = PageKit.VideoOffer(page, main, UnitName, new Vector2(0, -200), ads, log);
+        var achievement = PageKit.RoundButton(main, "achievement_btn", new Vector2(-340, 440), SpriteArt.Star);
+        achievement.GameObject.SetActive(false);
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
         Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), LeaveLabel, 54, TextWeight.Bold, Palette.Button);
 
@@ -78,6 +83,7 @@ internal static class WinLayout
             w.wait_btn = waitButton;
             w.main_obj = main;
             w.ad = video;
+            w.achievement_btn = achievement;
             w.x2Reward = ads.winX2Reward;
         });
     }

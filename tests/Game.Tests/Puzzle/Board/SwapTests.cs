@@ -144,6 +144,8 @@ public class SwapTests
         table.Heard.Clear();
         table.Tap(cell);
         Assert.Null(table.Board.selected);
-        Assert.Empty(table.Heard);
+
+        // The win page may reveal meanwhile, its collection mission's item flying in; the board stays silent.
+        Assert.DoesNotContain(table.Heard, clip => clip is "tap" or "true" or "false");
     }
 }
