@@ -10,6 +10,7 @@ using Arrowswap.Game.Energy;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Board;
@@ -74,6 +75,9 @@ public static class SceneRoot
         ExtraChanceLayout.Build(pages);
         var energySettings = EnergySettings.Load(dataFolder, scene.Engine.Log);
         var energyPage = EnergyPageLayout.Build(pages, energySettings);
+        var wheel = LuckyWheelLayout.Build(pages, WheelData.Load(dataFolder, scene.Engine.Log), ads, scene.Engine.Log);
+        SpinerBtnLayout.Build(mainMenu.root!, MainMenuLayout.WheelButtonAt, wheel);
+        SpinerBtnLayout.Build(hud.root!, HudLayout.WheelButtonAt, wheel, HudLayout.WheelFromLevel);
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));

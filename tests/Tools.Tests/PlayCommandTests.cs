@@ -4,6 +4,7 @@ using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Progression;
 
@@ -47,16 +48,23 @@ public sealed partial class PlayCommandTests : IDisposable
         var (code, output, error) = Play("--levels", "30", "--data-dir", data, "--seed", "5");
 
         // The first levels are won before the reward of the one before has landed: each line still comes, in order, with its own coins.
+        // The lucky wheel's button shows in play from the sixth level on: the player takes its free spin there,
+        // and its reward has a line of its own, between the fifth level's and the sixth's.
         Assert.True(code == 0, error);
+        var lines = output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').Select(line => SwapCount().Replace(line, ": # swaps")).ToList();
+        var spin = WheelLine().Match(lines[5]);
+        Assert.True(spin.Success, lines[5]);
+        var wheelCoins = spin.Groups["what"].Value == "coins" ? int.Parse(spin.Groups["count"].Value, CultureInfo.InvariantCulture) : 0;
         Assert.Equal(
-            Enumerable.Range(1, 30).Select(n => $"level {n}: # swaps, {200 + (25 * n)} coins"),
-            output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').Select(line => SwapCount().Replace(line, ": # swaps")));
+            Enumerable.Range(1, 30).Select(n => $"level {n}: # swaps, {200 + (25 * n) + (n > 5 ? wheelCoins : 0)} coins"),
+            lines.Where((_, k) => k != 5));
 
         // What the player dismissed, page by page, against what the game itself opened: the rate-us
         // page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on.
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         var dismissed = Dismissal().Matches(log).CountBy(match => match.Groups[1].Value).ToDictionary();
-        Assert.Equal(["Rate", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["Rate", "Spiner", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(2, dismissed["Spiner"]);
         Assert.Equal(RateRequests(data) - (new Rate().countShow - 1), dismissed["Rate"]);
         Assert.Equal(Regex.Count(log, "Show Interstitial banner"), dismissed["ad_interstitial"]);
         Assert.True(dismissed["ad_interstitial"] >= 5, $"{dismissed["ad_interstitial"]} interstitials in 30 levels");
@@ -97,13 +105,14 @@ public sealed partial class PlayCommandTests : IDisposable
         Assert.StartsWith("Level 7 was not won within 300 s of play", error, StringComparison.Ordinal);
     }
 
-    /// <summary>A data folder at level 7 with no coin.</summary>
+    /// <summary>A data folder at level 7 with no coin, and the lucky wheel's slots all won this cycle.</summary>
     private string Broke(string name, bool coinVideosLeft)
     {
         var data = folder.File(name);
         Directory.CreateDirectory(data);
         using var prefs = SqlitePreferences.Open(data, DebugLog.Silent);
         prefs.SetInt(LevelManager.IndexLevelKey, 6);
+        prefs.SetInt(Spiner.StateKey + "Spiner", (int)Spiner.State.Wait);
         prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
         prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
         if (!coinVideosLeft)
@@ -134,6 +143,9 @@ public sealed partial class PlayCommandTests : IDisposable
 
     [GeneratedRegex(@"^level 7: [1-9]\d* swaps, (?<coins>\d+) coins$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
+
+    [GeneratedRegex(@"^lucky wheel: (?<count>[1-9]\d*) (?<what>coins|P1_ShowPlace|P1_ShowRandomPlace)$")]
+    private static partial Regex WheelLine();
 
     [GeneratedRegex(@": [1-9]\d* swaps")]
     private static partial Regex SwapCount();

@@ -5,6 +5,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Autoplay;
@@ -20,6 +21,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     private readonly AutoPlayer player;
     private readonly Action<string> report;
     private readonly Queue<WonLevel> unreported = new();
+    private readonly Spiner? wheel;
 
     public AutoplaySession(Scene scene, Action<string> report)
     {
@@ -27,6 +29,8 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         player = new AutoPlayer(scene);
         this.report = report;
         GameManager.AddAction(OnState);
+        wheel = scene.FindFirst<Spiner>(includeInactive: true);
+        wheel?.RewardGiven += OnWheelReward;
     }
 
     /// <summary>Levels won whose reward has landed and whose line has been given.</summary>
@@ -53,7 +57,18 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         return player.NextFrame();
     }
 
-    public void Dispose() => GameManager.RemoveAction(OnState);
+    public void Dispose()
+    {
+        GameManager.RemoveAction(OnState);
+        wheel?.RewardGiven -= OnWheelReward;
+    }
+
+    /// <summary>A spin's reward has its own line as it is paid, between the lines of the levels.</summary>
+    private void OnWheelReward(CurrencyManager.CurrencyNeeded reward) =>
+        report(string.Create(CultureInfo.InvariantCulture, $"lucky wheel: {reward.count} {CurrencyWord(reward)}"));
+
+    private static string CurrencyWord(CurrencyManager.CurrencyNeeded reward) =>
+        reward.type == SpecialData.NameCurrency.Coin ? "coins" : CurrencyManager.Instance?.GetCurrency(reward)?.name ?? reward.type.ToString();
 
     private void OnState(GameManager.State state)
     {
