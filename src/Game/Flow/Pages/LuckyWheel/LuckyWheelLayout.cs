@@ -71,7 +71,13 @@ internal static class LuckyWheelLayout
         var countdown = Ui.Label(card, "timer_Reset_txt", new Vector2(0, -600), new Vector2(500, 80), "", 56, TextWeight.Bold, Palette.SoftInk);
         countdown.RightToLeft = false;
 
-        var timer = Ui.Child(page, TimerName, Vector2.Zero).AddBehaviour<Timer>(t => t.SetInformation(data.period));
+        var timer = Ui.Child(page, TimerName, Vector2.Zero).AddBehaviour<Timer>(t =>
+        {
+            t.SetInformation(data.period);
+
+            // The labels lay out clock texts left to right, hours first, as the energy countdown reads.
+            t.ForceRtl = false;
+        });
         var video = Ui.Child(page, UnitName, Vector2.Zero).AddBehaviour<AdsUnit>(u => ads.Apply(UnitName, u, log));
         var lights = card.AddBehaviour<WheelLights>(l =>
         {

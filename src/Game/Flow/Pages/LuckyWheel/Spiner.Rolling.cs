@@ -10,6 +10,8 @@ public sealed partial class Spiner
     /// <summary>Degrees between two ticks and two bumps of the pointer.</summary>
     private const float TickDegrees = 45f;
 
+    private WheelClock shownClock;
+
     /// <summary>
     /// Starts a spin onto a slot picked by weight among those left; false, with a line in the log and nothing
     /// changed, while one turns already (its slot is paid, once) or when no slot can be won.
@@ -68,7 +70,7 @@ public sealed partial class Spiner
             Turn(Time.UnscaledDeltaTime);
         }
 
-        if (timer_Reset_txt is not null)
+        if (timer_Reset_txt is not null && WheelClock.Changed(this, ref shownClock))
         {
             timer_Reset_txt.Text = state == State.Free ? ReadyLabel : timer?.TimeRemindStr ?? "";
         }

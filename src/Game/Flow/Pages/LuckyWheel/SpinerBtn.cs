@@ -23,6 +23,8 @@ public sealed class SpinerBtn : Behaviour
 
     public Spiner? spiner;
 
+    private WheelClock shown;
+
     /// <summary>The button shows from this level index on (the main menu's from the first).</summary>
     public int fromLevel;
 
@@ -41,11 +43,12 @@ public sealed class SpinerBtn : Behaviour
         ShowFromLevel();
     }
 
-    // The wheel's own timer counts all the time (it stands beside the page, not in it), so the button only reads it.
-    protected override void OnFixedStep()
+    // The wheel's own timer counts all the time (it stands beside the page, not in it), so the button only
+    // reads it, after every frame: the main menu stops game time, and with it the fixed steps.
+    protected override void OnAfterFrame()
     {
         ShowFromLevel();
-        if (spiner is null || spiner.show)
+        if (spiner is null || spiner.show || !WheelClock.Changed(spiner, ref shown))
         {
             return;
         }

@@ -48,6 +48,10 @@ public class LuckyWheelTests
         Assert.Equal(new[] { first.package.name, second.package.name }.Order(), game.Won.Order());
         wheel.Hide();
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
+        game.Host.Frames(2);
+        var opener = game.Host.Engine.Scene.FindFirst<SpinerBtn>()!;
+        Assert.Equal(SpinerBtn.VideoLabel, opener.timer_txt!.Text);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", opener.countdown_txt!.Text);
         Assert.Equal(
             ["Spiner:Show", "Spiner:Spin:Free", "Spiner:Spin:Video", "Spiner:Hide"],
             game.Host.Analytics.Events.Where(e => e.StartsWith("Spiner:", StringComparison.Ordinal)).Skip(1));
