@@ -205,10 +205,24 @@ public sealed partial class Spiner : PageStructure, IDismissible
         length = showers.Count;
         UpdateItem();
         video?.Init("", Spin);
+        video?.unavailableAction = TellNoVideo;
         PayInterruptedSpin();
         if ((GameManager.level?.indexLevel ?? 0) >= 5 && state == State.Free)
         {
             Show();
+        }
+    }
+
+    /// <summary>No video came for a spin: the player is told so, and may try again.</summary>
+    private void TellNoVideo()
+    {
+        if (MessageController.instance is { } box)
+        {
+            box.Show(LuckyWheelLayout.Title, NotEnoughCoins.NoVideoNow, MessageBoxLayout.SubmitLabel, null, true, null);
+        }
+        else
+        {
+            Log.Warning("Spiner: no video came for a spin, and there is no message box to say so.");
         }
     }
 

@@ -1,5 +1,7 @@
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.LuckyWheel;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Tests.Flow.Pages.LuckyWheel;
 
@@ -166,6 +168,27 @@ public class LuckyWheelTests
         game.SpinOut();
         Assert.Equal([rolling.package.reward], paid);
         Assert.Equal(before + rolling.package.reward.count, WheelGame.Held(rolling.package.reward));
+    }
+
+    [Fact]
+    public void A_video_that_does_not_come_spins_nothing_and_the_player_is_told()
+    {
+        using var game = new WheelGame();
+        var wheel = game.Wheel;
+        wheel.Show();
+        wheel.CallSpin();
+        game.SpinOut();
+        var won = game.Won;
+
+        wheel.CallSpin();
+        game.Network.Fail("no fill");
+        game.Host.Frames(2);
+
+        Assert.False(wheel.rolling);
+        Assert.Equal(won, game.Won);
+        Assert.Equal(Spiner.State.SeeAds, wheel.state);
+        Assert.True(MessageController.instance!.IsOpen);
+        Assert.Equal(NotEnoughCoins.NoVideoNow, MessageController.instance.detail_txt!.Text);
     }
 
     [Fact]
