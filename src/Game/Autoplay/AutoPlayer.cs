@@ -271,7 +271,8 @@ public sealed class AutoPlayer(Scene scene)
     private Vector2? FreeSpinButton() =>
         GameManager.state is GameManager.State.GamePlay or GameManager.State.MainMenu
         && scene.Engine.Time.TimeScale > 0f
-        && Openers(scene.Roots).FirstOrDefault(b => b.OffersFree && b.spiner!.Candidates().Count > 0 && b.spiner_btn?.btn is { } press && CanPress(press)) is { spiner_btn: { } button }
+        && scene.FindFirst<Spiner>(includeInactive: true) is { state: Spiner.State.Free, show: false } wheel && wheel.Candidates().Count > 0
+        && Openers(scene.Roots).FirstOrDefault(b => b.OffersFree && b.spiner_btn?.btn is { } press && CanPress(press)) is { spiner_btn: { } button }
             ? PointOf(button.GameObject)
             : null;
 

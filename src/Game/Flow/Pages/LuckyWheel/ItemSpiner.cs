@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 
@@ -37,7 +38,7 @@ public sealed class ItemSpiner : Behaviour
         if (icon_img is not null && package.reward.GetSprite is { } sprite)
         {
             icon_img.Sprite = sprite;
-            icon_img.Color = Arrowswap.Engine.Rendering.Color.White;
+            icon_img.Color = Color.White;
         }
 
         if (txt_shower is not null)

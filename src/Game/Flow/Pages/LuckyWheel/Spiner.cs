@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Monetisation;
@@ -51,13 +52,13 @@ public sealed partial class Spiner : PageStructure, IDismissible
 
     public WheelLights? aniLigth;
 
-    public Engine.Scenes.GameObject? freeObj;
+    public GameObject? freeObj;
 
-    public Engine.Scenes.GameObject? videoObj;
+    public GameObject? videoObj;
 
     public Timer? timer;
 
-    public Engine.Scenes.GameObject? roter;
+    public GameObject? roter;
 
     /// <summary>Seconds a spin takes.</summary>
     public float time = 4f;
