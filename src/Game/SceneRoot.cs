@@ -14,6 +14,7 @@ using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Effect;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.DailyReward;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Board;
@@ -79,6 +80,9 @@ public static class SceneRoot
         ExtraChanceLayout.Build(pages);
         var energySettings = EnergySettings.Load(dataFolder, scene.Engine.Log);
         var energyPage = EnergyPageLayout.Build(pages, energySettings);
+        var wheel = LuckyWheelLayout.Build(pages, WheelData.Load(dataFolder, scene.Engine.Log), ads, scene.Engine.Log);
+        SpinerBtnLayout.Build(mainMenu.root!, MainMenuLayout.WheelButtonAt, wheel);
+        SpinerBtnLayout.Build(hud.root!, HudLayout.WheelButtonAt, wheel, HudLayout.WheelFromLevel);
 
         var achievements = AchievementSetup.Add(scene, pages, dataFolder);
         mainMenu.achievements = achievements;

@@ -5,6 +5,7 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Puzzle.Progression;
 
@@ -50,11 +51,13 @@ public sealed partial class PlayCommandTests : IDisposable
 
         // The first levels are won before the reward of the one before has landed: each line still comes, in
         // order, with its own coins, on top of every claim paid before it, each claim on a line of its own.
+        // The lucky wheel's button shows in play from the sixth level on, and the player takes its free spin.
         Assert.True(code == 0, error);
         var lines = output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
         var claims = lines.Select(line => ClaimLine().Match(line)).Where(match => match.Success).ToList();
         Assert.Contains(claims, claim => claim.Groups["what"].Value == "mission");
         Assert.Contains(claims, claim => claim.Groups["what"].Value == "achievement LevelsWon");
+        Assert.Contains(claims, claim => claim.Groups["what"].Value == "lucky wheel");
         var paid = 0;
         var won = 0;
         var expected = new List<string>();
@@ -62,7 +65,7 @@ public sealed partial class PlayCommandTests : IDisposable
         {
             if (ClaimLine().Match(line) is { Success: true } claim)
             {
-                paid += int.Parse(claim.Groups["coins"].Value, CultureInfo.InvariantCulture);
+                paid += claim.Groups["unit"].Value == "coins" ? int.Parse(claim.Groups["count"].Value, CultureInfo.InvariantCulture) : 0;
                 expected.Add(line);
             }
             else
@@ -79,8 +82,9 @@ public sealed partial class PlayCommandTests : IDisposable
         // page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on.
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         var dismissed = Dismissal().Matches(log).CountBy(match => match.Groups[1].Value).ToDictionary();
-        Assert.Equal(["AchievementUI", "Rate", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["AchievementUI", "Rate", "Spiner", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
         Assert.True(dismissed["AchievementUI"] > claims.Count(claim => claim.Groups["what"].Value.StartsWith("achievement", StringComparison.Ordinal)));
+        Assert.Equal(2, dismissed["Spiner"]);
         Assert.Equal(RateRequests(data) - (new Rate().countShow - 1), dismissed["Rate"]);
         Assert.Equal(Regex.Count(log, "Show Interstitial banner"), dismissed["ad_interstitial"]);
         Assert.True(dismissed["ad_interstitial"] >= 5, $"{dismissed["ad_interstitial"]} interstitials in 30 levels");
@@ -145,13 +149,14 @@ public sealed partial class PlayCommandTests : IDisposable
 
     private static DateTime BrokeNoon => new(2026, 6, 15, 12, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>A data folder at level 7 with no coin and the day's daily reward claimed, played on <see cref="BrokeDay"/>.</summary>
+    /// <summary>A data folder at level 7 with no coin, the day's daily reward claimed and the lucky wheel's slots all won this cycle, played on <see cref="BrokeDay"/>.</summary>
     private string Broke(string name, bool coinVideosLeft)
     {
         var data = folder.File(name);
         Directory.CreateDirectory(data);
         using var prefs = SqlitePreferences.Open(data, DebugLog.Silent);
         prefs.SetInt(LevelManager.IndexLevelKey, 6);
+        prefs.SetInt(Spiner.StateKey + "Spiner", (int)Spiner.State.Wait);
         prefs.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Coin", "0");
         prefs.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Coin", "0");
         prefs.SetString(DailyRewardManager.LastClaimKey, BrokeNoon.ToString(DailyRewardManager.DateFormat, CultureInfo.InvariantCulture));
@@ -184,7 +189,7 @@ public sealed partial class PlayCommandTests : IDisposable
     [GeneratedRegex(@"^level 7: [1-9]\d* swaps, (?<coins>\d+) coins$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
-    [GeneratedRegex(@"^(?<what>mission|achievement \w+): (?<coins>\d+) coins$")]
+    [GeneratedRegex(@"^(?<what>mission|achievement \w+|lucky wheel): (?<count>[1-9]\d*) (?<unit>coins|P1_ShowPlace|P1_ShowRandomPlace)$")]
     private static partial Regex ClaimLine();
 
     [GeneratedRegex(@": [1-9]\d* swaps")]

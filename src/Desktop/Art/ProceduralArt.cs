@@ -9,7 +9,7 @@ namespace Arrowswap.Desktop.Art;
 /// <summary>Draws every <see cref="SpriteArt"/> picture by code, antialiased, at the sprite's exact size.</summary>
 public sealed class ProceduralArt(DebugLog log)
 {
-    private static readonly Dictionary<string, Action<SKCanvas, Sprite>> Painters = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action<SKCanvas, Sprite>> Painters = new Dictionary<string, Action<SKCanvas, Sprite>>(StringComparer.Ordinal)
     {
         [SpriteArt.RoundedRect] = ShapeArt.RoundedRect,
         [SpriteArt.Circle] = ShapeArt.Circle,
@@ -42,7 +42,9 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.CoinPile3] = CoinPileArt.Pile(3),
         [SpriteArt.CoinPile4] = CoinPileArt.Pile(4),
         [SpriteArt.CoinPile5] = CoinPileArt.Pile(5),
-    };
+        [SpriteArt.WheelPointer] = Icon(WheelArt.Pointer),
+        [SpriteArt.WheelIcon] = Icon(WheelArt.Icon),
+    }.Concat(WheelArt.Slices()).ToDictionary(StringComparer.Ordinal);
 
     /// <summary>The art names this class draws.</summary>
     public static IReadOnlyCollection<string> KnownArt => Painters.Keys;

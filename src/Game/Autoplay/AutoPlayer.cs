@@ -9,6 +9,7 @@ using Arrowswap.Game.Achievements;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Cells;
 
@@ -112,7 +113,7 @@ public sealed class AutoPlayer(Scene scene)
                 continue;
             }
 
-            if ((AchievementsButton() ?? MenuPlayButton() ?? WinLeaveButton()) is { } button)
+            if ((AchievementsButton() ?? FreeSpinButton() ?? MenuPlayButton() ?? WinLeaveButton()) is { } button)
             {
                 foreach (var frame in TapAt(button).Concat(Rests(PageFrames)))
                 {
@@ -281,6 +282,18 @@ public sealed class AutoPlayer(Scene scene)
             : null;
         return button is not null && button.GameObject.ActiveInHierarchy ? PointOf(button.GameObject) : null;
     }
+
+    /// <summary>A button on screen that opens the lucky wheel on a free spin with a slot to win, as a player takes a gift; the wheel's page then names the spin.</summary>
+    private Vector2? FreeSpinButton() =>
+        GameManager.state is GameManager.State.GamePlay or GameManager.State.MainMenu
+        && scene.Engine.Time.TimeScale > 0f
+        && scene.FindFirst<Spiner>(includeInactive: true) is { state: Spiner.State.Free, show: false } wheel && wheel.Candidates().Count > 0
+        && Openers(scene.Roots).FirstOrDefault(b => b.OffersFree && b.spiner_btn?.btn is { } press && CanPress(press)) is { spiner_btn: { } button }
+            ? PointOf(button.GameObject)
+            : null;
+
+    private static IEnumerable<SpinerBtn> Openers(IEnumerable<GameObject> objects) =>
+        objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Behaviours.OfType<SpinerBtn>().Concat(Openers(o.Children)));
 
     /// <summary>A heart to play, or the coins to buy hearts on the energy page that play then opens; hearts still flying in are waited for.</summary>
     private bool CanPlay() =>

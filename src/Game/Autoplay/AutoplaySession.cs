@@ -8,6 +8,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Toolkit;
 
 namespace Arrowswap.Game.Autoplay;
@@ -26,6 +27,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     private readonly Queue<WonLevel> unreported = new();
     private Achievement? claims;
     private GlobalMission? mission;
+    private readonly Spiner? wheel;
 
     public AutoplaySession(Scene scene, Action<string> report)
     {
@@ -34,6 +36,8 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         this.report = report;
         GameManager.AddAction(OnState);
         DailyRewardManager.Claimed += OnDailyReward;
+        wheel = scene.FindFirst<Spiner>(includeInactive: true);
+        wheel?.RewardGiven += OnWheelReward;
     }
 
     /// <summary>Levels won whose reward has landed and whose line has been given.</summary>
@@ -67,10 +71,14 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         DailyRewardManager.Claimed -= OnDailyReward;
         Follow(ref claims, null, a => a.Claimed += OnClaimed, a => a.Claimed -= OnClaimed);
         Follow(ref mission, null, m => m.Rewarded += OnMissionRewarded, m => m.Rewarded -= OnMissionRewarded);
+        wheel?.RewardGiven -= OnWheelReward;
     }
 
     private static string Paid(CurrencyManager.CurrencyNeeded reward) =>
-        reward.count + " " + (reward.type == SpecialData.NameCurrency.Coin ? "coins" : reward.type.ToString());
+        string.Create(CultureInfo.InvariantCulture, $"{reward.count} {CurrencyWord(reward)}");
+
+    private static string CurrencyWord(CurrencyManager.CurrencyNeeded reward) =>
+        reward.type == SpecialData.NameCurrency.Coin ? "coins" : CurrencyManager.Instance?.GetCurrency(reward)?.name ?? reward.type.ToString();
 
     // A scene reload makes a new mission: each claim line comes from the one that stands now.
     private void FollowRewards()
@@ -109,6 +117,13 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     {
         Raise(reward);
         report($"mission: {Paid(reward)}");
+    }
+
+    /// <summary>A spin's reward has its own line as it is paid, between the lines of the levels.</summary>
+    private void OnWheelReward(CurrencyManager.CurrencyNeeded reward)
+    {
+        Raise(reward);
+        report($"lucky wheel: {Paid(reward)}");
     }
 
     // A claim's coins come on top of what a level waiting for its reward expects, so they never pass for its landing.

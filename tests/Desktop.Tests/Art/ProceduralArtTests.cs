@@ -20,6 +20,9 @@ public sealed class ProceduralArtTests
             data.Add((string)field.GetRawConstantValue()!);
         }
 
+        data.Add(SpriteArt.WheelSlot(2));
+        data.Add(SpriteArt.WheelSlot(SpriteArt.MostWheelSlots));
+
         return data;
     }
 

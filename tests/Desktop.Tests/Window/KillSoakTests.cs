@@ -8,6 +8,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
@@ -67,12 +68,14 @@ public sealed class KillSoakTests(ITestOutputHelper output) : IDisposable
 
         // A player who has rated the game: every start counts towards the rate-us page, which would then
         // open at each of the twenty starts and spend a short round's seconds on its "later". And one with
-        // hearts for every start, so that no round buys a refill with the coins these rounds count.
+        // hearts for every start, so that no round buys a refill with the coins these rounds count; and one
+        // who has won every slot of the lucky wheel this cycle, whose spins would pay coins beside the levels'.
         using (var store = SqlitePreferences.Open(data, DebugLog.Silent))
         {
             store.SetInt(Rate.RateKey, 1);
             store.SetString(CurrencyData.Currency.MantissaKeyPrefix + "Heart", "1");
             store.SetString(CurrencyData.Currency.ExponentKeyPrefix + "Heart", "3");
+            store.SetInt(Spiner.StateKey + "Spiner", (int)Spiner.State.Wait);
         }
 
         foreach (var (moment, round) in moments.Select((moment, round) => (moment, round)))

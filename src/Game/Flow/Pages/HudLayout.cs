@@ -44,6 +44,11 @@ internal static class HudLayout
 
     /// <summary>The board's place while something stands over the top of it down to <paramref name="bottom"/>.</summary>
     public static RectF BoardAreaBelow(float bottom) => BoardArea with { Height = bottom - BoardMargin - BoardArea.Y };
+    /// <summary>Where the lucky wheel's button stands in play, under the main-menu button, and the level index it shows from.</summary>
+    public static readonly Vector2 WheelButtonAt = new(845, TopRow - 150);
+
+    public const int WheelFromLevel = 5;
+
     private static readonly Color Right = Color.FromHex("#2BB673");
 
     public static HUD Build(GameObject canvas, Config config)

@@ -23,6 +23,9 @@ internal static class MainMenuLayout
     /// <summary>Where the heart counter stands on the menu: between the coin counter and the heart button.</summary>
     public static readonly Vector2 HeartCounterAt = new(50, TopRow + 8);
 
+    /// <summary>Where the lucky wheel's button stands: under the settings, across from the shop.</summary>
+    public static readonly Vector2 WheelButtonAt = new(440, TopRow - 150);
+
     private static readonly string[] Tiles = ["ج", "د", "و", "ل"];
 
     public static MainMenu Build(GameObject canvas)

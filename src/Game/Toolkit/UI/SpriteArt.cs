@@ -36,4 +36,19 @@ public static class SpriteArt
     public const string CoinPile3 = "coin-pile-3";
     public const string CoinPile4 = "coin-pile-4";
     public const string CoinPile5 = "coin-pile-5";
+
+    /// <summary>The lucky wheel's pointer, and its icon on the buttons that open it.</summary>
+    public const string WheelPointer = "wheel-pointer";
+    public const string WheelIcon = "icon-wheel";
+
+    /// <summary>The most slots a wheel's slices are drawn for.</summary>
+    public static int MostWheelSlots => 12;
+
+    /// <summary>
+    /// One slice of a wheel of <paramref name="slots"/> slots, centred on the top with its point at the middle of
+    /// the bottom edge: a sprite as high as the wheel's radius and <see cref="WheelSliceWidth"/> times as wide.
+    /// </summary>
+    public static float WheelSliceWidth(int slots) => 2f * MathF.Sin(MathF.PI / Math.Clamp(slots, 2, MostWheelSlots));
+
+    public static string WheelSlot(int slots) => "wheel-slot-" + Math.Clamp(slots, 2, MostWheelSlots).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
