@@ -136,7 +136,7 @@ internal sealed class StoreLedger : IDisposable
         {
             if (!holdsTable)
             {
-                LedgerSchema.Create(connection);
+                LedgerSchema.Table.Create(connection);
             }
 
             connection.Execute("PRAGMA journal_mode = WAL");
@@ -155,7 +155,7 @@ internal sealed class StoreLedger : IDisposable
     private static bool Inspect(string path)
     {
         using var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
-        return LedgerSchema.HoldsTable(connection);
+        return LedgerSchema.Table.HoldsTable(connection);
     }
 
     private static StoreLedger StartFresh(string path, string damage, DebugLog log)
@@ -187,7 +187,7 @@ internal sealed class StoreLedger : IDisposable
         log.Error($"{reason} The store stand-in keeps its purchases in memory for this run only.");
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        LedgerSchema.Create(connection);
+        LedgerSchema.Table.Create(connection);
         return new StoreLedger(connection, "in memory", log);
     }
 

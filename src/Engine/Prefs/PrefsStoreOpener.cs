@@ -62,7 +62,7 @@ internal static class PrefsStoreOpener
         try
         {
             connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
-            if (PrefsSchema.HoldsTable(connection))
+            if (PrefsSchema.Table.HoldsTable(connection))
             {
                 return new PrefsTable(connection, isPersistent: true);
             }
@@ -116,7 +116,7 @@ internal static class PrefsStoreOpener
         {
             if (!holdsTable)
             {
-                PrefsSchema.Create(connection);
+                PrefsSchema.Table.Create(connection);
             }
 
             if (connection.Scalar("PRAGMA journal_mode = WAL") as string != "wal")
@@ -150,7 +150,7 @@ internal static class PrefsStoreOpener
     private static bool Inspect(string path)
     {
         using var connection = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
-        return PrefsSchema.HoldsTable(connection);
+        return PrefsSchema.Table.HoldsTable(connection);
     }
 
     private static PrefsTable InMemory(string reason, DebugLog log)
@@ -158,7 +158,7 @@ internal static class PrefsStoreOpener
         log.Error(
             $"{reason} Preferences are kept in memory for this session only: progress made now will not be saved.");
         var connection = Memory();
-        PrefsSchema.Create(connection);
+        PrefsSchema.Table.Create(connection);
         return new PrefsTable(connection, isPersistent: false);
     }
 
@@ -170,9 +170,9 @@ internal static class PrefsStoreOpener
         var copy = Memory();
         try
         {
-            PrefsSchema.Create(copy);
+            PrefsSchema.Table.Create(copy);
             using var file = SqliteConnectionExtensions.OpenUnpooled(path, SqliteOpenMode.ReadOnly);
-            if (PrefsSchema.HoldsTable(file))
+            if (PrefsSchema.Table.HoldsTable(file))
             {
                 CopyRows(file, copy);
             }
