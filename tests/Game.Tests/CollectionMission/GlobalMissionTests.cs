@@ -78,13 +78,7 @@ public class GlobalMissionTests
     [Fact]
     public void A_game_killed_after_any_write_from_the_last_item_to_the_last_icon_pays_the_mission_once_the_item_is_saved()
     {
-        var writes = Play(cut: null);
-        Assert.InRange(writes, 3, 40);
-
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            Play(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(Play, fewest: 3, most: 40);
     }
 
     /// <summary>Collects the mission's last item, cut after <paramref name="cut"/> writes, restarts and checks; answers the writes it made.</summary>

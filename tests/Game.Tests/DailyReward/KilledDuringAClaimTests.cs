@@ -23,13 +23,7 @@ public class KilledDuringAClaimTests
     [Fact]
     public void A_game_killed_after_any_write_of_a_claim_credits_the_day_s_reward_once()
     {
-        var writes = Play(cut: null);
-        Assert.InRange(writes, 2, 60);
-
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            Play(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(Play, fewest: 2, most: 60);
     }
 
     /// <summary>Claims, cut after <paramref name="cut"/> of the claim's writes, restarts and checks; answers the writes it made.</summary>

@@ -162,13 +162,7 @@ public class EnergySystemTests
     [Fact]
     public void A_game_killed_after_any_write_of_the_countdown_restarts_with_each_heart_counted_once()
     {
-        var writes = PlayKilled(cut: null);
-        Assert.InRange(writes, 2, 40);
-
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            PlayKilled(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(PlayKilled, fewest: 2, most: 40);
     }
 
     /// <summary>

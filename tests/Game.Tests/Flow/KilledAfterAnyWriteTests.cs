@@ -22,13 +22,7 @@ public class KilledAfterAnyWriteTests
     [Fact]
     public void A_game_killed_after_any_write_from_the_win_to_the_last_icon_keeps_the_level_and_credits_its_reward_once()
     {
-        var writes = Play(cut: null);
-        Assert.InRange(writes, 6, 60);
-
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            Play(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(Play, fewest: 6, most: 60);
     }
 
     /// <summary>Plays the scene, cut after <paramref name="cut"/> of its writes, restarts and checks; answers the writes it made.</summary>

@@ -9,6 +9,21 @@ namespace Arrowswap.Game.Tests.Support;
 /// </summary>
 internal sealed class CutOffPreferences(IPreferences store) : IPreferences
 {
+    /// <summary>
+    /// Plays once uncut to count the writes, expected between <paramref name="fewest"/> and
+    /// <paramref name="most"/>, then once cut after each of them in turn: <paramref name="play"/> takes the
+    /// cut (none when null), checks what a restart finds, and answers the writes it made.
+    /// </summary>
+    public static void CutAfterEachWrite(Func<int?, int> play, int fewest, int most)
+    {
+        var writes = play(null);
+        Assert.InRange(writes, fewest, most);
+        for (var cut = 0; cut <= writes; cut++)
+        {
+            play(cut);
+        }
+    }
+
     /// <summary>Writes asked for so far, those dropped after the cut included.</summary>
     public int Writes { get; private set; }
 

@@ -17,12 +17,7 @@ public class ShopKilledTests
     [Fact]
     public void A_game_killed_after_any_write_of_a_purchase_grants_the_pack_exactly_once_at_the_next_start()
     {
-        var writes = Buy(cut: null);
-        Assert.InRange(writes, 3, 40);
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            Buy(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(Buy, fewest: 3, most: 40);
     }
 
     /// <summary>Buys the first pack with the game cut after <paramref name="cut"/> writes, restarts and checks; answers the writes it made.</summary>

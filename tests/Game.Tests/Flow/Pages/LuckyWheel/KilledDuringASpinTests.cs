@@ -16,13 +16,7 @@ public class KilledDuringASpinTests
     [Fact]
     public void A_game_killed_after_any_write_of_a_spin_credits_the_slot_once_or_not_at_all_and_keeps_the_spin()
     {
-        var writes = Play(cut: null);
-        Assert.InRange(writes, 3, 40);
-
-        for (var cut = 0; cut <= writes; cut++)
-        {
-            Play(cut);
-        }
+        CutOffPreferences.CutAfterEachWrite(Play, fewest: 3, most: 40);
     }
 
     private static int Play(int? cut)
