@@ -5,7 +5,7 @@ using Arrowswap.Engine.UI;
 namespace Arrowswap.Game.Toolkit.Language;
 
 /// <summary>
-/// Fills its labels from the language data once, before their first frame: the key's text (unless
+/// Fills its labels from the language data once, before they are first drawn: the key's text (unless
 /// <see cref="changeText"/> is false) and the material style's weight. The renderer draws every label
 /// in one font family, so the language's font names it and nothing more.
 /// </summary>
@@ -21,6 +21,8 @@ public sealed class LanguageShower : Behaviour
     public TextLabel? text;
 
     public TextLabel? text2;
+
+    private bool shown;
 
     public void ShowValue()
     {
@@ -43,7 +45,16 @@ public sealed class LanguageShower : Behaviour
         }
     }
 
-    protected override void OnStart() => ShowValue();
+    // Starts run at the beginning of a frame, after the frame in which a page was opened has been
+    // drawn: the first enabling is the moment before the label is first seen.
+    protected override void OnEnabled()
+    {
+        if (!shown)
+        {
+            shown = true;
+            ShowValue();
+        }
+    }
 
     private void Fill(TextLabel? label, LanguageController controller)
     {
