@@ -22,6 +22,7 @@ using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit.Event;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -49,6 +50,7 @@ public static class SceneRoot
         camera.GameObject.LocalPosition = new Vector3(0, 0, -10);
         var boardCamera = CameraSetup.Add(camera);
         SoundSetup.Add(scene, dataFolder, clips);
+        LanguageSetup.Add(scene, dataFolder);
 
         // Before every counter, so each finds its amounts loaded when it is enabled.
         var currencies = CurrencyData.Load(dataFolder, scene.Engine.Log);

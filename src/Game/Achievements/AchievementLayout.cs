@@ -2,6 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Achievements;
@@ -76,7 +78,7 @@ internal static class AchievementLayout
         var claim = Ui.Child(card, "giveReward_btn", new Vector2(left, -45));
         Ui.Rounded(claim, new Vector2(220, 96), 96, Palette.Primary);
         claim.AddBehaviour<Button>();
-        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(200, 80), ClaimLabel, 44, TextWeight.Bold, Color.White);
+        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(200, 80), ClaimLabel, 44, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Collect);
         var claimButton = claim.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
         var completed = Ui.Child(card, "completed", new Vector2(right + 55, 55));
         Ui.Rounded(completed, new Vector2(64, 64), 64, Color.FromHex("#2BB673")).RaycastTarget = false;

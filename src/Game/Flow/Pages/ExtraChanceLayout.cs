@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -29,7 +30,7 @@ internal static class ExtraChanceLayout
         Ui.Label(card, "title_txt", new Vector2(0, 140), new Vector2(720, 120), title, 88, TextWeight.Bold, Palette.Ink);
         Ui.Label(card, "question_txt", new Vector2(0, 40), new Vector2(720, 70), Question, 48, TextWeight.Medium, Palette.SoftInk);
 
-        var (yes, price) = PageKit.PricedPill(card, "yes_btn", new Vector2(0, -130), YesLabel, "reward");
+        var (yes, price) = PageKit.PricedPill(card, "yes_btn", new Vector2(0, -130), YesLabel, "reward", SpecialData.Language.Default.Continu);
         var no = PageKit.LabelledPill(card, "no_btn", new Vector2(0, -290), new Vector2(380, 100), NoLabel, primary: false);
 
         return page.AddBehaviour<ExtraChance>(p =>

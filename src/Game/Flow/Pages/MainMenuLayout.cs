@@ -2,6 +2,8 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -57,10 +59,10 @@ internal static class MainMenuLayout
         Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), Tagline, 48, TextWeight.Medium, Palette.SoftInk);
 
         var play = PageKit.PillButton(root, "play_btn", new Vector2(0, -300), new Vector2(640, 190), Palette.Primary, outline: false);
-        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), PlayLabel, 88, TextWeight.Bold, Color.White);
+        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), PlayLabel, 88, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Play);
         var level = Ui.Label(play.GameObject, "level_txt", new Vector2(0, -52), new Vector2(500, 60), "", 44, TextWeight.Medium, Color.White);
 
-        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), ShopLabel, primary: false, SpriteArt.Cart);
+        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), ShopLabel, primary: false, SpriteArt.Cart, SpecialData.Language.Default.Shop);
 
         return page.AddBehaviour<MainMenu>(p =>
         {

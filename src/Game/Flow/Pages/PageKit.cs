@@ -6,6 +6,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -42,7 +44,7 @@ internal static class PageKit
     }
 
     /// <summary>A labelled pill: the page's main action filled in the primary colour, another outlined; an icon, when given, stands on the label's right.</summary>
-    public static ButtonController LabelledPill(GameObject parent, string name, Vector2 at, Vector2 size, string label, bool primary, string? art = null)
+    public static ButtonController LabelledPill(GameObject parent, string name, Vector2 at, Vector2 size, string label, bool primary, string? art = null, SpecialData.Language.Default? key = null)
     {
         var button = PillButton(parent, name, at, size, primary ? Palette.Primary : Palette.Card, outline: !primary);
         var ink = primary ? Color.White : Palette.Button;
@@ -54,15 +56,25 @@ internal static class PageKit
             shift = iconSize * 0.6f;
         }
 
-        Ui.Label(button.GameObject, "label_txt", new Vector2(-shift, 0), new Vector2((size.X * 0.8f) - (2 * shift), size.Y * 0.7f), label, size.Y * 0.45f, TextWeight.Bold, ink);
+        var text = Ui.Label(button.GameObject, "label_txt", new Vector2(-shift, 0), new Vector2((size.X * 0.8f) - (2 * shift), size.Y * 0.7f), label, size.Y * 0.45f, TextWeight.Bold, ink);
+        if (key is { } shown)
+        {
+            text.ShowsKey(shown);
+        }
+
         return button;
     }
 
     /// <summary>The page's main action with its price: the label on the right, the coin and the amount on its left.</summary>
-    public static (ButtonController Button, CurrencyGroupShower_Item Price) PricedPill(GameObject parent, string name, Vector2 at, string label, string priceName)
+    public static (ButtonController Button, CurrencyGroupShower_Item Price) PricedPill(GameObject parent, string name, Vector2 at, string label, string priceName, SpecialData.Language.Default? key = null)
     {
         var button = PillButton(parent, name, at, new Vector2(560, 140), Palette.Primary, outline: false);
-        Ui.Label(button.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), label, 60, TextWeight.Bold, Color.White);
+        var text = Ui.Label(button.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), label, 60, TextWeight.Bold, Color.White);
+        if (key is { } shown)
+        {
+            text.ShowsKey(shown);
+        }
+
         return (button, AmountView(button.GameObject, priceName, new Vector2(-110, 0), 70, Color.White));
     }
 
@@ -105,7 +117,7 @@ internal static class PageKit
     {
         var button = PillButton(card, "video_btn", at, new Vector2(640, 150), Palette.Primary, outline: false);
         Ui.Icon(button.GameObject, "icon", new Vector2(230, 0), SpriteArt.Video, 96, Color.White);
-        Ui.Label(button.GameObject, "label_txt", new Vector2(40, 0), new Vector2(260, 90), WatchVideoLabel, 54, TextWeight.Bold, Color.White);
+        Ui.Label(button.GameObject, "label_txt", new Vector2(40, 0), new Vector2(260, 90), WatchVideoLabel, 54, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Watch_Ads);
         var bonus = Ui.Child(button.GameObject, "bonus", new Vector2(-200, 0));
         Ui.Rounded(bonus, new Vector2(190, 100), 100, Color.White).RaycastTarget = false;
         var shower = Ui.Label(bonus, "Shower_txt", Vector2.Zero, new Vector2(170, 84), "", 56, TextWeight.Bold, Palette.Primary);

@@ -5,6 +5,8 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -24,7 +26,7 @@ internal static class PreLevelLayout
         var booster02 = Booster(card, "booster_02", new Vector2(-180, 80), SpriteArt.Bulb, Palette.Gold, config, config.pricePowerUp_02);
 
         var play = PageKit.PillButton(card, "play_btn", new Vector2(0, -200), new Vector2(560, 140), Palette.Primary, outline: false);
-        Ui.Label(play.GameObject, "label_txt", Vector2.Zero, new Vector2(400, 100), PlayLabel, 64, TextWeight.Bold, Color.White);
+        Ui.Label(play.GameObject, "label_txt", Vector2.Zero, new Vector2(400, 100), PlayLabel, 64, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.GO);
         var cancel = PageKit.PillButton(card, "cancel_btn", new Vector2(0, -340), new Vector2(340, 100), Palette.Card, outline: true);
         Ui.Label(cancel.GameObject, "label_txt", Vector2.Zero, new Vector2(300, 80), CancelLabel, 50, TextWeight.Bold, Palette.Button);
 

@@ -5,6 +5,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -38,7 +40,7 @@ internal static class WinLayout
         var page = Ui.Child(canvas, "Win", Vector2.Zero);
         var card = PageKit.DimmedCard(page, new Vector2(860, 1060), out var root);
         Stars(card, new Vector2(0, 420));
-        Ui.Label(card, "title_txt", new Vector2(0, 270), new Vector2(760, 130), Title, 100, TextWeight.Bold, Palette.Ink);
+        Ui.Label(card, "title_txt", new Vector2(0, 270), new Vector2(760, 130), Title, 100, TextWeight.Bold, Palette.Ink).ShowsKey(SpecialData.Language.Default.Win);
         Ui.Label(card, "subtitle_txt", new Vector2(0, 175), new Vector2(700, 70), Subtitle, 50, TextWeight.Medium, Palette.SoftInk);
 
         var main = Ui.Child(card, "main_obj", Vector2.Zero);
@@ -54,7 +56,7 @@ internal static class WinLayout
         var achievement = PageKit.RoundButton(main, "achievement_btn", new Vector2(-340, 440), SpriteArt.Star);
         achievement.GameObject.SetActive(false);
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
-        Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), LeaveLabel, 54, TextWeight.Bold, Palette.Button);
+        Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), LeaveLabel, 54, TextWeight.Bold, Palette.Button).ShowsKey(SpecialData.Language.Default.Continu);
 
         // Over the whole page while it opens: a tap anywhere skips the opening.
         var wait = Ui.Child(root, "wait_btn", Vector2.Zero);

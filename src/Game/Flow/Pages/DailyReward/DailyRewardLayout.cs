@@ -3,6 +3,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.DailyReward;
@@ -34,7 +36,7 @@ internal static class DailyRewardLayout
         var card = PageKit.DimmedCard(page, CardSize, out var root);
         CoinCounter.Build(Ui.Child(root, "coins_place", -PageKit.ScreenCentre));
         Ui.Icon(card, "title_icon", new Vector2(-250, 640), SpriteArt.Gift, 84, Palette.Primary);
-        PageKit.Title(card, Title, 640);
+        PageKit.Title(card, Title, 640).ShowsKey(SpecialData.Language.Default.Daily);
         var close = PageKit.CloseButton(card, "_close_btn");
 
         var days = new List<DailyRewardUIItem>();
@@ -45,7 +47,7 @@ internal static class DailyRewardLayout
 
         var next = Ui.Label(card, "next_txt", new Vector2(0, -425), new Vector2(600, 60), NextClaimLabel, 40, TextWeight.Medium, Palette.SoftInk);
         var time = Ui.Label(card, "_nextTimeClaim_txt", new Vector2(0, -495), new Vector2(640, 90), "", 64, TextWeight.Bold, Palette.Ink);
-        var claim = PageKit.LabelledPill(card, "_claimButton", new Vector2(0, -640), new Vector2(560, 140), ClaimLabel, primary: true, SpriteArt.Gift);
+        var claim = PageKit.LabelledPill(card, "_claimButton", new Vector2(0, -640), new Vector2(560, 140), ClaimLabel, primary: true, SpriteArt.Gift, SpecialData.Language.Default.Collect_reward);
 
         return page.AddBehaviour<DailyRewardUI>(p =>
         {

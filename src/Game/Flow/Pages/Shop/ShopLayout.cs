@@ -4,6 +4,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.Shop;
@@ -40,7 +42,7 @@ internal static class ShopLayout
         CoinCounter.Build(counterPlace);
         var back = PageKit.RoundButton(root, "back_btn", new Vector2(540 - 40 - 60, 960 - 40 - 60), SpriteArt.Close);
         Ui.Icon(root, "title_icon", new Vector2(0, 770), SpriteArt.Cart, 84, Palette.Button);
-        PageKit.Title(root, Title, 670);
+        PageKit.Title(root, Title, 670).ShowsKey(SpecialData.Language.Default.Shop);
         Ui.Label(root, "subtitle_txt", new Vector2(0, 595), new Vector2(800, 64), Subtitle, 44, TextWeight.Medium, Palette.SoftInk);
 
         var list = Ui.Child(root, "items", Vector2.Zero);
