@@ -25,6 +25,9 @@ public sealed partial class Scene
 
     public GameEngine Engine { get; }
 
+    /// <summary>True while a reload destroys what it does not keep and builds the scene again.</summary>
+    public bool IsReloading { get; private set; }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>
@@ -302,6 +305,7 @@ public sealed partial class Scene
         if (reloadRequested && builder is not null)
         {
             reloadRequested = false;
+            IsReloading = true;
             foreach (var root in roots)
             {
                 if (!root.KeptAcrossReload)
@@ -312,6 +316,7 @@ public sealed partial class Scene
 
             FlushDestroyed();
             Load(builder);
+            IsReloading = false;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Arrowswap.Game.Toolkit.Singletons;
 /// <summary>
 /// A behaviour of which the game keeps one live object per class, reachable through
 /// <see cref="Instance"/>. The first object created, or the first found by a lookup, is the one; later
-/// objects of the class refuse themselves.
+/// objects of the class refuse themselves, until a scene reload destroys the registered one.
 /// </summary>
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>
@@ -60,6 +60,9 @@ public abstract class Singleton<T> : Behaviour
         if (instance == this)
         {
             instance = null;
+
+            // A reload builds the object again; its new one must not be refused as a second.
+            init = !Engine.Scene.IsReloading;
         }
     }
 }

@@ -81,6 +81,23 @@ public class SingletonTests
     }
 
     [Fact]
+    public void A_registered_object_a_reload_destroys_is_replaced_by_the_one_the_reload_builds()
+    {
+        var built = new List<Manager>();
+        using var host = new GameHost(scene => built.Add(scene.CreateObject("manager").AddBehaviour<Manager>()));
+        host.Frames(1);
+
+        host.Engine.Scene.Reload();
+        host.Frames(2);
+
+        Assert.Equal(2, built.Count);
+        Assert.True(built[0].IsDestroyed);
+        Assert.Same(built[1], Manager.Instance);
+        Assert.False(built[1].IsDestroyed);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Each_class_has_its_own_registration()
     {
         Other? other = null;
