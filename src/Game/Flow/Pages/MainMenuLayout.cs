@@ -25,8 +25,8 @@ internal static class MainMenuLayout
     /// <summary>Where the heart counter stands on the menu: between the coin counter and the heart button.</summary>
     public static readonly Vector2 HeartCounterAt = new(50, TopRow + 8);
 
-    /// <summary>Where the lucky wheel's button stands: under the settings, across from the shop.</summary>
-    public static readonly Vector2 WheelButtonAt = new(440, TopRow - 150);
+    /// <summary>Where the lucky wheel's button stands: in the second row, beside the achievements and the daily reward's gift.</summary>
+    public static readonly Vector2 WheelButtonAt = new(170, TopRow - 150);
 
     private static readonly string[] Tiles = ["ج", "د", "و", "ل"];
 

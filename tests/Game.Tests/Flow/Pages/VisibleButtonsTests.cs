@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.Shop;
@@ -30,6 +31,23 @@ public class VisibleButtonsTests
             Assert.True(Complaints(table).Count == complaints, $"{name}.{button}: {string.Join(" | ", Complaints(table).Skip(complaints))}");
             MessageController.instance!.Hide();
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void No_two_shown_buttons_stand_on_one_spot(string name)
+    {
+        using var table = new PlayTable();
+        var (open, root) = Page(table, name);
+        open();
+        var buttons = Shown(root).ToList();
+
+        // A round button is 120 across; two closer than that hide one under the other.
+        var crowded = buttons.SelectMany((a, i) => buttons.Skip(i + 1)
+                .Where(b => Vector3.Distance(a.GameObject.Position, b.GameObject.Position) < 120f)
+                .Select(b => $"{a.GameObject.Name} and {b.GameObject.Name}"))
+            .ToList();
+        Assert.Empty(crowded);
     }
 
     [Fact]
