@@ -36,6 +36,9 @@ public sealed class EngineServices
     /// <summary>How large the host draws a label's text; by default every text is taken to fit at its full size.</summary>
     public ITextMetrics TextMetrics { get; init; } = new UnmeasuredText();
 
+    /// <summary>The transport under the game's web requests; the network's by default. Tests give a fake one.</summary>
+    public HttpMessageHandler? WebTransport { get; init; }
+
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
 }

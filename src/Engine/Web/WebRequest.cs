@@ -98,9 +98,10 @@ public sealed class WebRequest : IWait, IDisposable
 
         IsSent = true;
         this.onCompleted = onCompleted;
-        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        var refusal = Refusal(Url, out var uri);
+        if (refusal.Length > 0)
         {
-            var refused = WebOutcome.Unreached("the address is not an absolute http or https address");
+            var refused = WebOutcome.Unreached(refusal);
             client.Queue.Post(() => Complete(refused));
             return this;
         }
@@ -115,6 +116,19 @@ public sealed class WebRequest : IWait, IDisposable
             client.Queue.Post(() => Complete(outcome));
         });
         return this;
+    }
+
+    // Plain http carries the access token readable by anyone on the way, so it is kept to this machine.
+    private static string Refusal(string url, out Uri uri)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out uri!) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            return "the address is not an absolute http or https address";
+        }
+
+        return uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback
+            ? "plain http is allowed only to this machine (a loopback address); use https"
+            : "";
     }
 
     /// <summary>Cancels the call: the request is done at once as a network error, and its completion handler does not run.</summary>

@@ -112,6 +112,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("refused", "refused")]
     [InlineData("not an address", "not an absolute http")]
     [InlineData("ftp://127.0.0.1/file", "not an absolute http")]
+    [InlineData("http://example.com/auth/login/guest", "only to this machine")]
     public void A_request_that_reaches_no_server_is_a_network_error(string url, string reason)
     {
         var target = url == "refused" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : url;
