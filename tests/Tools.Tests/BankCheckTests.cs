@@ -79,6 +79,18 @@ public sealed class BankCheckTests : IDisposable
         Assert.StartsWith($"{path}: ", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("# answer, clue, topic, difficulty\n\n")]
+    public void A_bank_with_no_entry_fails(string text)
+    {
+        var path = Bank(text);
+
+        var (code, output, error) = Check("--bank", path);
+
+        Assert.Equal((1, $"{path}: 0 entries", $"{path}: the clue bank holds no entry"), (code, output.TrimEnd(), error.TrimEnd()));
+    }
+
     [Fact]
     public void A_dictionary_lists_each_answer_it_lacks_once_and_the_bank_still_passes()
     {

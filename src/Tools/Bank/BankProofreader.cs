@@ -21,6 +21,11 @@ internal static class BankProofreader
     public static BankProofreading Proofread(IReadOnlyList<BankEntry> entries, HashSet<string>? dictionary)
     {
         var faults = new List<string>();
+        if (entries.Count == 0)
+        {
+            faults.Add("the clue bank holds no entry");
+        }
+
         var seen = new Dictionary<(string Letters, string Clue), int>();
         foreach (var entry in entries)
         {
@@ -71,6 +76,8 @@ internal static class BankProofreader
     {
         var answers = entries.Select(entry => entry.Letters).Distinct().ToList();
         var lengths = answers.GroupBy(answer => answer.Length).OrderBy(group => group.Key).Select(group => $"{group.Key}: {group.Count()}");
-        return $"{entries.Count} entries, {answers.Count} distinct answers; answers by length {string.Join(", ", lengths)}";
+        return answers.Count == 0
+            ? "0 entries"
+            : $"{entries.Count} entries, {answers.Count} distinct answers; answers by length {string.Join(", ", lengths)}";
     }
 }
