@@ -29,13 +29,10 @@ internal static class BankProofreader
         var seen = new Dictionary<(string Letters, string Clue), int>();
         foreach (var entry in entries)
         {
-            if (seen.TryGetValue((entry.Letters, Normal(entry.Clue)), out var first))
+            var pair = (entry.Letters, Normal(entry.Clue));
+            if (!seen.TryAdd(pair, entry.Line))
             {
-                faults.Add($"line {entry.Line}: the same answer and clue as line {first}");
-            }
-            else
-            {
-                seen.Add((entry.Letters, Normal(entry.Clue)), entry.Line);
+                faults.Add($"line {entry.Line}: the same answer and clue as line {seen[pair]}");
             }
 
             if (GivesAway(entry))
