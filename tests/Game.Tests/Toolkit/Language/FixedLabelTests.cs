@@ -58,6 +58,25 @@ public class FixedLabelTests
         Assert.Equal("Ready", scene.FindFirst<SpinerBtn>()!.timer_txt!.Text);
     }
 
+    [Fact]
+    public void A_set_made_before_the_game_s_own_keys_shows_their_names_on_their_labels_and_its_texts_on_the_rest()
+    {
+        using var data = LanguageFixture.ShippedDataWith(sets =>
+        {
+            var words = sets["datas"]![0]!["categories"]![0]!["words"]!.AsArray();
+            while (words.Count > (int)Key.GameName)
+            {
+                words.RemoveAt(words.Count - 1);
+            }
+        });
+        using var host = new GameHost(SceneRoot.Build(data.Path));
+        host.Frames(1);
+
+        var exit = host.Engine.Scene.FindObject("Exit")!;
+        Assert.Equal("ContinueGame", exit.Find("root/card/continue_btn/label_txt")!.GetBehaviour<TextLabel>()!.Text);
+        Assert.Equal(ShippedWords.Of(Key.Play), host.Engine.Scene.FindObject("MainMenu")!.Find("root/play_btn/label_txt")!.GetBehaviour<TextLabel>()!.Text);
+    }
+
     private static void AddEnglish(JsonNode sets)
     {
         var english = JsonNode.Parse(sets["datas"]![0]!.ToJsonString())!;
