@@ -3,7 +3,6 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -15,11 +14,6 @@ namespace Arrowswap.Game.Flow.Pages;
 /// </summary>
 internal static class MainMenuLayout
 {
-    public const string GameName = "جدول جابه‌جا";
-    public const string Tagline = "حرف‌ها را جابه‌جا کن تا جدول کامل شود";
-    public const string PlayLabel = "بازی";
-    public const string ShopLabel = "فروشگاه";
-
     private const float TopRow = 860;
 
     /// <summary>Where the heart counter stands on the menu: between the coin counter and the heart button.</summary>
@@ -55,14 +49,14 @@ internal static class MainMenuLayout
             Ui.Label(tile, "letter_txt", Vector2.Zero, new Vector2(130, 130), Tiles[k], 96, TextWeight.Bold, Palette.Ink);
         }
 
-        Ui.Label(root, "title_txt", new Vector2(0, 130), new Vector2(900, 160), GameName, 120, TextWeight.Bold, Palette.Ink);
-        Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), Tagline, 48, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(root, "title_txt", new Vector2(0, 130), new Vector2(900, 160), SpecialData.Language.Default.GameName, 120, TextWeight.Bold, Palette.Ink);
+        Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), SpecialData.Language.Default.Tagline, 48, TextWeight.Medium, Palette.SoftInk);
 
         var play = PageKit.PillButton(root, "play_btn", new Vector2(0, -300), new Vector2(640, 190), Palette.Primary, outline: false);
-        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), PlayLabel, 88, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Play);
+        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), SpecialData.Language.Default.Play, 88, TextWeight.Bold, Color.White);
         var level = Ui.Label(play.GameObject, "level_txt", new Vector2(0, -52), new Vector2(500, 60), "", 44, TextWeight.Medium, Color.White);
 
-        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), ShopLabel, primary: false, SpriteArt.Cart, SpecialData.Language.Default.Shop);
+        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), SpecialData.Language.Default.Shop, primary: false, SpriteArt.Cart);
 
         return page.AddBehaviour<MainMenu>(p =>
         {
