@@ -20,18 +20,25 @@ internal static class Json
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    /// <summary>The body as a <typeparamref name="T"/>, or null with the reason it cannot be one.</summary>
-    public static async Task<(T? Value, string? Problem)> ReadBodyAsync<T>(HttpRequest request)
+    /// <summary>
+    /// The body as a <typeparamref name="T"/>, or null with the status and reason it cannot be one: 400 for
+    /// bad JSON, 413 for a body over the server's limit. Neither is a fault of the server, so neither is logged.
+    /// </summary>
+    public static async Task<(T? Value, int Status, string Problem)> ReadBodyAsync<T>(HttpRequest request)
         where T : class
     {
         try
         {
             var value = await JsonSerializer.DeserializeAsync<T>(request.Body, Options, request.HttpContext.RequestAborted);
-            return value is null ? (null, "The body is empty.") : (value, null);
+            return value is null ? (null, StatusCodes.Status400BadRequest, "The body is empty.") : (value, StatusCodes.Status200OK, "");
         }
         catch (JsonException problem)
         {
-            return (null, $"The body is not the expected JSON: {problem.Message}");
+            return (null, StatusCodes.Status400BadRequest, $"The body is not the expected JSON: {problem.Message}");
+        }
+        catch (BadHttpRequestException problem)
+        {
+            return (null, problem.StatusCode, problem.Message);
         }
     }
 }

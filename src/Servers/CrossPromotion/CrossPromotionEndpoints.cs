@@ -29,10 +29,10 @@ internal static class CrossPromotionEndpoints
 
     private static async Task<IResult> ReportAsync(HttpRequest request, IOptions<CrossPromotionOptions> settings, ReportStore reports)
     {
-        var (report, problem) = await Json.ReadBodyAsync<BannerReport>(request);
+        var (report, status, problem) = await Json.ReadBodyAsync<BannerReport>(request);
         if (report is null)
         {
-            return Failure(StatusCodes.Status400BadRequest, problem!);
+            return Failure(status, problem);
         }
 
         if (settings.Value.WithPackage(report.Package) is not { } game)

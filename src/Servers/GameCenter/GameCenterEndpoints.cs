@@ -23,10 +23,10 @@ internal static class GameCenterEndpoints
 
     private static async Task<IResult> LoginAsync(HttpRequest request, AccountStore accounts)
     {
-        var (body, problem) = await Json.ReadBodyAsync<GuestLoginRequest>(request);
+        var (body, status, problem) = await Json.ReadBodyAsync<GuestLoginRequest>(request);
         if (body is null)
         {
-            return Error(StatusCodes.Status400BadRequest, problem!);
+            return Error(status, problem);
         }
 
         if (!IsDeviceId(body.DeviceId))
@@ -46,10 +46,10 @@ internal static class GameCenterEndpoints
             return Unauthorized();
         }
 
-        var (body, problem) = await Json.ReadBodyAsync<ScoreRequest>(request);
+        var (body, status, problem) = await Json.ReadBodyAsync<ScoreRequest>(request);
         if (body is null)
         {
-            return Error(StatusCodes.Status400BadRequest, problem!);
+            return Error(status, problem);
         }
 
         if (body.Scores.Any(score => score is < 0 or > HighestScore))
