@@ -67,6 +67,19 @@ public sealed class GuestLoginTests
     }
 
     [Theory, Sqlite, PostgreSql]
+    public async Task Logins_of_one_new_device_at_the_same_moment_make_one_account(Store store)
+    {
+        await using var servers = await TestServers.StartAsync(store);
+
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => servers.LoginAsync("device-1")));
+
+        Assert.All(logins, login => Assert.Equal(200, login.Status));
+        Assert.Single(logins.Select(login => login.Data.GetProperty("user").GetProperty("id").GetInt64()).Distinct());
+        var later = await servers.LoginAsync("device-2");
+        Assert.Equal(2, later.Data.GetProperty("game").GetProperty("player_count").GetInt32());
+    }
+
+    [Theory, Sqlite, PostgreSql]
     public async Task Bad_logins_are_refused_with_the_error_envelope_and_nothing_stored(Store store)
     {
         await using var servers = await TestServers.StartAsync(store);
