@@ -43,7 +43,6 @@ internal static class ServerApplication
             });
             limiter.OnRejected = async (rejected, cancellation) =>
             {
-                rejected.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
                 await GameCenterEndpoints.Error(StatusCodes.Status429TooManyRequests, "Too many guest logins from this address; try again in a minute.")
                     .ExecuteAsync(rejected.HttpContext);
             };

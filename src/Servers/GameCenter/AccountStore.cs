@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using Arrowswap.Servers.Storage;
 
 namespace Arrowswap.Servers.GameCenter;
@@ -49,7 +50,7 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         await using var connection = await database.OpenAsync(cancellation);
         await using var command = connection.Command("SELECT user_id FROM access_tokens WHERE token_hash = @hash")
             .With("@hash", AccessTokens.Hash(token));
-        return await command.ExecuteScalarAsync(cancellation) is { } user ? Convert.ToInt64(user, System.Globalization.CultureInfo.InvariantCulture) : null;
+        return await command.ExecuteScalarAsync(cancellation) is { } user ? Convert.ToInt64(user, CultureInfo.InvariantCulture) : null;
     }
 
     private static async Task<UserRecord> UpsertUserAsync(DbConnection connection, DbTransaction transaction, string deviceId, long now, CancellationToken cancellation)
@@ -72,7 +73,7 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         if (username.Length == 0)
         {
             // A new account: its name takes the number the store gave it, which is unique.
-            username = GuestName + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            username = GuestName + id.ToString(CultureInfo.InvariantCulture);
             await using var name = connection.Command("UPDATE users SET username = @name WHERE id = @id", transaction)
                 .With("@name", username).With("@id", id);
             await name.ExecuteNonQueryAsync(cancellation);

@@ -9,6 +9,9 @@ internal static class GameCenterEndpoints
     public const string LoginLimit = "guest-login";
     public const long HighestScore = 1_000_000;
     public const int MostEntries = 100;
+
+    /// <summary>The score call answers the board the game shows: ten lines of its league by score_1.</summary>
+    private const int ScoreAnswerEntries = 10;
     private const int LongestDeviceId = 128;
 
     public static void MapGameCenter(this IEndpointRouteBuilder routes)
@@ -63,10 +66,8 @@ internal static class GameCenterEndpoints
         }
 
         var league = settings.Value.LeagueOf(stored[0]);
-        var board = league is null
-            ? new LeaderboardData([], clock.GetUtcNow(), 0)
-            : await boards.BoardAsync(user, body.GameId, ScoreSlot.All[0], league, 10, cancellation);
-        return Success("Score saved.", board!);
+        var board = league is null ? null : await boards.BoardAsync(user, body.GameId, ScoreSlot.All[0], league, ScoreAnswerEntries, cancellation);
+        return Success("Score saved.", board ?? new LeaderboardData([], clock.GetUtcNow(), 0));
     }
 
     private static async Task<IResult> BoardAsync(HttpRequest request, AccountStore accounts, LeaderboardStore boards, IOptions<GameCenterOptions> settings)

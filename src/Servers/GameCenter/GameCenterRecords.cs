@@ -39,6 +39,7 @@ internal sealed record ScoreRequest
     [JsonPropertyName("score_5")]
     public long Score5 { get; init; }
 
+    [JsonIgnore]
     public long[] Scores => [Score1, Score2, Score3, Score4, Score5];
 }
 
