@@ -43,6 +43,7 @@ internal sealed class HeadlessHost : IDisposable
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
             TextMetrics = textMetrics ?? new UnmeasuredText(),
             Store = store ?? new NoStore(),
+            WebTransport = new SilentNetwork(),
             Seed = 1,
         });
     }
