@@ -22,14 +22,14 @@ internal static class LeaderBordLayout
     public const string LoadingText = "در حال دریافت رده‌بندی…";
     public const string NoConnectionText = "اتصال به سرور برقرار نشد";
     public const string NoConnectionHint = "اینترنت را بررسی کنید و دوباره امتحان کنید";
-    public const string RetryLabel = "دوباره";
+    public const string RetryLabel = "تلاش دوباره";
     public const string EmptyText = "هنوز کسی در این لیگ امتیازی نگرفته است";
 
     private const float TapDelay = 0.2f;
     private const float RankX = 350f;
-    private const float NameX = 40f;
+    private const float NameX = 20f;
     private const float ScoreX = -330f;
-    private static readonly Vector2 CardSize = new(980, 1680);
+    private static readonly Vector2 CardSize = new(980, 1540);
     private static readonly Vector2 LineSize = new(880, 80);
 
     public static LeaderBord Build(GameObject pages, Leage[] leagues)
@@ -42,7 +42,7 @@ internal static class LeaderBordLayout
             i.Color = Palette.Ink.WithAlpha(0.6f);
             i.CoversWindow = true;
         });
-        var card = Ui.Card(panel, "card", new Vector2(0, 20), CardSize, 56, Palette.Paper);
+        var card = Ui.Card(panel, "card", new Vector2(0, 70), CardSize, 56, Palette.Paper);
         card.AddBehaviour<LookTween>();
         card.AddBehaviour<AppearMotion>(m =>
         {
@@ -54,30 +54,30 @@ internal static class LeaderBordLayout
         Ui.Label(card, "title_txt", new Vector2(0, top - 90), new Vector2(640, 110), Title, 72, TextWeight.Bold, Palette.Ink);
         var close = RoundButton(card, "close_btn", CloseCorner.On(CardSize), SpriteArt.Close);
 
-        var badge = Ui.Child(card, "league", new Vector2(0, top - 250));
-        Ui.Rounded(badge, new Vector2(150, 150), 150, Palette.Card).RaycastTarget = false;
-        var icon = Ui.Icon(badge, "leageIcon_img", Vector2.Zero, SpriteArt.Trophy, 100, Palette.Gold);
-        var leagueName = Ui.Label(card, "leageName_txt", new Vector2(0, top - 370), new Vector2(700, 70), "", 52, TextWeight.Bold, Palette.Button);
+        var badge = Ui.Child(card, "league", new Vector2(0, top - 230));
+        Ui.Rounded(badge, new Vector2(130, 130), 130, Palette.Card).RaycastTarget = false;
+        var icon = Ui.Icon(badge, "leageIcon_img", Vector2.Zero, SpriteArt.Trophy, 90, Palette.Gold);
+        var leagueName = Ui.Label(card, "leageName_txt", new Vector2(0, top - 335), new Vector2(700, 70), "", 50, TextWeight.Bold, Palette.Button);
 
         var loading = Note(card, "loading_Panel", LoadingText, null);
         var noConnection = Note(card, "noConnection_Panel", NoConnectionText, NoConnectionHint);
         var retry = Ui.Child(noConnection, "retry_btn", new Vector2(0, -190));
-        Ui.Rounded(retry, new Vector2(360, 120), 120, Palette.Primary);
+        Ui.Rounded(retry, new Vector2(420, 120), 120, Palette.Primary);
         retry.AddBehaviour<Button>();
-        Ui.Label(retry, "label_txt", Vector2.Zero, new Vector2(300, 90), RetryLabel, 54, TextWeight.Bold, Color.White);
+        Ui.Label(retry, "label_txt", Vector2.Zero, new Vector2(360, 90), RetryLabel, 52, TextWeight.Bold, Color.White);
         var retryButton = retry.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
 
         var list = Ui.Child(card, "list_Panel", Vector2.Zero);
-        var headY = top - 450;
+        var headY = top - 405;
         Head(list, "rankHead_txt", new Vector2(RankX, headY), RankHead);
         Head(list, "nameHead_txt", new Vector2(NameX, headY), NameHead).Alignment = TextAlignment.Right;
         Head(list, "scoreHead_txt", new Vector2(ScoreX, headY), ScoreHead);
-        var firstRow = new Vector2(0, headY - 80);
+        var firstRow = new Vector2(0, headY - 75);
         var rows = Ui.Child(list, "rows", Vector2.Zero);
         var template = Line(rows, "line", Palette.Card, Palette.Ink);
         var empty = Ui.Label(list, "empty_Panel", new Vector2(0, firstRow.Y - (LeaderBord.RowStep * 2)), new Vector2(820, 70), EmptyText, 44, TextWeight.Medium, Palette.SoftInk);
         var own = Line(list, "userShower", Palette.Primary, Color.White);
-        own.GameObject.LocalPosition = new Vector3(0, -top + 110, 0);
+        own.GameObject.LocalPosition = new Vector3(0, -top + 100, 0);
 
         return page.AddBehaviour<LeaderBord>(b =>
         {
@@ -107,7 +107,7 @@ internal static class LeaderBordLayout
         var badge = Ui.Child(line, "rankBadge", new Vector2(RankX, 0));
         Ui.Rounded(badge, new Vector2(64, 64), 64, fill == Palette.Card ? Palette.Paper : Color.White.WithAlpha(0.25f)).RaycastTarget = false;
         var rank = Ui.Label(badge, "rank_txt", Vector2.Zero, new Vector2(90, 56), "", 38, TextWeight.Bold, ink);
-        var player = Ui.Label(line, "name_txt", new Vector2(NameX, 0), new Vector2(520, 60), "", 40, TextWeight.Medium, ink);
+        var player = Ui.Label(line, "name_txt", new Vector2(NameX, 0), new Vector2(480, 60), "", 40, TextWeight.Medium, ink);
         player.Alignment = TextAlignment.Right;
         var points = Ui.Label(line, "score_txt", new Vector2(ScoreX, 0), new Vector2(160, 60), "", 40, TextWeight.Bold, ink);
         return line.AddBehaviour<LeaderBordShower>(s =>
@@ -119,7 +119,7 @@ internal static class LeaderBordLayout
     }
 
     private static TextLabel Head(GameObject parent, string name, Vector2 at, string text) =>
-        Ui.Label(parent, name, at, new Vector2(name == "nameHead_txt" ? 520 : 160, 50), text, 34, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(parent, name, at, new Vector2(name == "nameHead_txt" ? 480 : 160, 50), text, 34, TextWeight.Medium, Palette.SoftInk);
 
     /// <summary>A note in the middle of the list's place: a line in ink and, when given, a softer one under it.</summary>
     private static GameObject Note(GameObject card, string name, string text, string? hint)

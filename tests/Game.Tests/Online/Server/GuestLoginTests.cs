@@ -104,6 +104,33 @@ public sealed class GuestLoginTests : IDisposable
     }
 
     [Fact]
+    public void A_leaderboard_asked_for_during_the_login_waits_for_it_and_without_a_token_goes_out_with_a_bare_bearer()
+    {
+        using var release = new ManualResetEventSlim();
+        server.Answer = call =>
+        {
+            if (call.Path != "/auth/login/guest")
+            {
+                return FakeGameCenter.Default(call);
+            }
+
+            release.Wait();
+            return FakeGameCenter.Reply.Refusal;
+        };
+        using var host = new GameHost(transport: server);
+        host.Frames(2);
+        var board = host.Engine.Scene.FindFirst<LeaderBord>()!;
+        board.Open(10);
+        host.Frames(5);
+        Assert.Single(server.Calls);
+
+        release.Set();
+        FakeGameCenter.Until(host, () => board.list_Panel!.ActiveSelf);
+        Assert.Equal("Bearer", server.Calls[^1].Authorization?.TrimEnd());
+        Assert.EndsWith("&league=" + Uri.EscapeDataString("برنزی"), server.Calls[^1].Url.AbsoluteUri, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_second_client_made_by_a_scene_reload_starts_no_login_and_leaves_the_first_in_place()
     {
         server.Answer = _ => null;

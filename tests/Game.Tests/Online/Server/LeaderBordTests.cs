@@ -102,6 +102,12 @@ public sealed class LeaderBordTests : IDisposable
         Assert.False(Board.list_Panel!.ActiveSelf);
         Assert.Single(host.Log.Lines, line => line.Contains("leader", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(host.Log.Errors);
+
+        server.Answer = FakeGameCenter.Default;
+        Board.retry_btn!.GameObject.GetBehaviour<Button>()!.Click();
+        FakeGameCenter.Until(host, () => Board.list_Panel.ActiveSelf);
+        Assert.Equal(3, Lines.Count());
+        Assert.False(Board.loading_Panel.ActiveSelf);
     }
 
     [Fact]
