@@ -82,6 +82,17 @@ public sealed class GuestLoginTests : IDisposable
     }
 
     [Fact]
+    public void Answer_members_are_matched_in_any_case_and_members_the_records_lack_are_passed_over()
+    {
+        server.Answer = _ => new FakeGameCenter.Reply(
+            200, "{\"Status\":\"successful\",\"extra\":[1,2],\"DATA\":{\"Access_Token\":\"tok-case\",\"unknown\":{}}}");
+        using var host = new GameHost(transport: server);
+        FakeGameCenter.Until(host, () => !GameCenter.loading && server.Calls.Count > 0);
+
+        Assert.Equal("tok-case", host.Prefs.GetString(GameCenter.KeyPreference));
+    }
+
+    [Fact]
     public void Any_stored_text_counts_as_registered_and_no_login_is_sent()
     {
         server.Answer = _ => null;
