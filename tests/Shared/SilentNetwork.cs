@@ -7,6 +7,9 @@ namespace Arrowswap.Tests.Shared;
 /// </summary>
 internal sealed class SilentNetwork : HttpMessageHandler
 {
+    /// <summary>A time limit no test outlasts, so a request to this network never ends in a logged time-out.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromHours(1);
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         await Task.Delay(Timeout.Infinite, cancellationToken);

@@ -44,6 +44,7 @@ internal sealed class HeadlessHost : IDisposable
             TextMetrics = textMetrics ?? new UnmeasuredText(),
             Store = store ?? new NoStore(),
             WebTransport = new SilentNetwork(),
+            WebTimeout = SilentNetwork.Patience,
             Seed = 1,
         });
     }

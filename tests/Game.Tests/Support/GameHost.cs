@@ -36,7 +36,7 @@ internal sealed class GameHost : IDisposable
     /// <param name="textMetrics">How large text is drawn; unless given, every text is taken to fit at its full size.</param>
     /// <param name="store">The app store's billing, kept across <see cref="Restart"/>; none, whose every purchase fails, unless given.</param>
     /// <param name="transport">The network under the game's web requests, kept across <see cref="Restart"/>; one that never answers unless given.</param>
-    /// <param name="webTimeout">The web requests' time limit; the engine's unless given.</param>
+    /// <param name="webTimeout">The web requests' time limit; the engine's unless given, and longer than any test with the network that never answers.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
@@ -48,7 +48,7 @@ internal sealed class GameHost : IDisposable
         IStoreBilling? store = null,
         HttpMessageHandler? transport = null,
         TimeSpan? webTimeout = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), transport ?? new SilentNetwork(), webTimeout, storeView)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), transport ?? new SilentNetwork(), webTimeout ?? (transport is null ? SilentNetwork.Patience : null), storeView)
     {
     }
 

@@ -121,11 +121,8 @@ public sealed partial class LeaderBord : Behaviour, IDismissible
         leaderBord_Panel?.SetActive(false);
     }
 
-    public void ShowLeaderBordTest()
-    {
-        leaderBord_Panel?.SetActive(true);
-        ShowLeaderBord(500, ScoreType.score_1);
-    }
+    /// <summary>The test control: opens the page on the league of 500.</summary>
+    public void ShowLeaderBordTest() => Open(500);
 
     public void SendScoreTest() => SendScore(Random.Range(0, 500), ScoreType.score_1);
 
