@@ -129,7 +129,7 @@ public sealed class GuestLoginTests : IDisposable
             return FakeGameCenter.Reply.Refusal;
         };
         using var host = new GameHost(transport: server);
-        host.Frames(2);
+        FakeGameCenter.Until(host, () => server.Calls.Count > 0);
         var board = host.Engine.Scene.FindFirst<LeaderBord>()!;
         board.Open(10);
         host.Frames(5);
