@@ -39,6 +39,9 @@ public sealed class EngineServices
     /// <summary>The transport under the game's web requests; the network's by default. Tests give a fake one.</summary>
     public HttpMessageHandler? WebTransport { get; init; }
 
+    /// <summary>How long a web request may take unless it says otherwise; <see cref="Web.WebClient.StandardTimeout"/> by default. Tests shorten it.</summary>
+    public TimeSpan? WebTimeout { get; init; }
+
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
 }

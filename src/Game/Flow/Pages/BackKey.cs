@@ -1,9 +1,13 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Online.Server;
 
 namespace Arrowswap.Game.Flow.Pages;
 
-/// <summary>The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.</summary>
+/// <summary>
+/// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
+/// Over the leaderboard it closes the leaderboard, a page a player only looks at.
+/// </summary>
 public sealed class BackKey : Behaviour
 {
     public Key key = Key.Escape;
@@ -15,7 +19,11 @@ public sealed class BackKey : Behaviour
             return;
         }
 
-        if (Exit.Instnace is not { } exit)
+        if (Engine.Scene.FindFirst<LeaderBord>() is { IsOpen: true } leaderBord)
+        {
+            leaderBord.Close();
+        }
+        else if (Exit.Instnace is not { } exit)
         {
             Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
         }

@@ -9,7 +9,7 @@ namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// Builds the main menu: paper over the board, settings and hearts top right, the daily reward under the settings,
-/// the shop under the coin counter, the game's name on a card with a grid of letters, the play button with the level it
+/// the shop under the coin counter with the leaderboard beside it, the game's name on a card with a grid of letters, the play button with the level it
 /// starts, and the shop once more as the outlined second choice.
 /// </summary>
 internal static class MainMenuLayout
@@ -38,6 +38,7 @@ internal static class MainMenuLayout
         var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
         var daily = PageKit.RoundButton(root, "daily_btn", new Vector2(440, TopRow - 150), SpriteArt.Gift);
+        var leaderBord = PageKit.RoundButton(root, "leaderBord_btn", new Vector2(-305, TopRow - 150), SpriteArt.Trophy);
         var achievement = PageKit.RoundButton(root, "achievement_btn", new Vector2(305, TopRow - 150), SpriteArt.Star);
         var ready = Ui.Child(achievement.GameObject, "achievementReady_img", new Vector2(-44, 44));
         Ui.Rounded(ready, new Vector2(40, 40), 40, Palette.Primary, Color.White, 6).RaycastTarget = false;
@@ -69,6 +70,7 @@ internal static class MainMenuLayout
             p.daily_btn = daily;
             p.level_txt = level;
             p.achievement_btn = achievement;
+            p.leaderBord_btn = leaderBord;
             p.achievementReady_img = ready;
         });
     }
