@@ -53,7 +53,7 @@ internal static class Constructor
             return new Construction(null, null, $"the bank has no length of answer with {FewestWordsOfALength} or more usable words ({words.Count} usable answers in all), too few to fill a {size} board", 0, 0);
         }
 
-        var (patterns, nodes, draws, sparse) = (0, 0, 0, 0);
+        var (patterns, nodes, draws, sparse, blanky) = (0, 0, 0, 0, 0);
         while (nodes < request.NodeBudget && draws < MaxDraws)
         {
             draws++;
@@ -75,6 +75,11 @@ internal static class Constructor
             }
 
             (slots, clues) = BlankReduction.Reduce(pattern, slots, clues, weights, random);
+            if (Blanks(pattern, clues) > MaxBlanks(request))
+            {
+                blanky++;
+                continue;
+            }
 
             patterns++;
             var filler = new GridFiller(pattern, slots, index, Math.Min(PatternBudget, request.NodeBudget - nodes));
@@ -98,12 +103,21 @@ internal static class Constructor
 
         var byLength = string.Join(", ", weights.Select((count, length) => (count, length)).Where(entry => entry.count > 0).Select(entry => $"{entry.count} of {entry.length}"));
         var reason = patterns == 0
-            ? sparse > 0
-                ? $"no pattern drawn had {request.MinimumLetterPercent}% letter cells or more ({draws} drawn, {sparse} with too few letters)"
+            ? sparse > 0 || blanky > 0
+                ? $"no pattern drawn had {request.MinimumLetterPercent}% letter cells or more and at most {MaxBlanks(request)} blank cells ({draws} drawn, {sparse} with too few letters, {blanky} with too many blanks)"
                 : $"no pattern drawn could give every run a clue ({draws} drawn)"
             : $"none of the {patterns} patterns tried could be filled with different answers within the budget of {request.NodeBudget} nodes";
         return new Construction(null, null, $"no {size} board: {reason}; the bank has {words.Count} usable answers (by length: {byLength})", patterns, nodes);
     }
+
+    /// <summary>
+    /// The most blank cells a board may keep: about one in forty cells, as in the printed puzzles, where
+    /// nearly every cell that is not a letter asks a question.
+    /// </summary>
+    public static int MaxBlanks(ConstructionRequest request) => Math.Max(1, request.Columns * request.Rows / 40);
+
+    private static int Blanks(GridPattern pattern, PlacedClue[] clues) =>
+        (pattern.Rows * pattern.Columns) - pattern.LetterCount - clues.Select(clue => (clue.Row, clue.Column)).Distinct().Count();
 
     private static FilledGrid Filled(GridPattern pattern, IReadOnlyList<Slot> slots, PlacedClue[] clues, int[] fill, WordIndex index, Random random)
     {

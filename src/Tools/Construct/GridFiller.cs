@@ -52,7 +52,8 @@ internal sealed class GridFiller
 
         var slot = slots[next];
         var candidates = new ulong[words.BlockCount(slot.Length)];
-        words.Fit(slot.Length, Letters(slot), taken[slot.Length], candidates);
+        Span<char> letters = stackalloc char[slot.Length];
+        words.Fit(slot.Length, Letters(slot, letters), taken[slot.Length], candidates);
         var placed = new List<int>(slot.Length);
         for (var block = 0; block < candidates.Length; block++)
         {
@@ -82,6 +83,7 @@ internal sealed class GridFiller
     {
         var (best, fewest) = (-1, int.MaxValue);
         Span<ulong> scratch = stackalloc ulong[64];
+        Span<char> letters = stackalloc char[Math.Max(pattern.Rows, pattern.Columns)];
         foreach (var slot in slots)
         {
             if (chosen[slot.Index] >= 0)
@@ -90,7 +92,7 @@ internal sealed class GridFiller
             }
 
             var blocks = words.BlockCount(slot.Length);
-            var count = blocks == 0 ? 0 : words.Fit(slot.Length, Letters(slot), taken[slot.Length], blocks <= scratch.Length ? scratch[..blocks] : new ulong[blocks]);
+            var count = blocks == 0 ? 0 : words.Fit(slot.Length, Letters(slot, letters[..slot.Length]), taken[slot.Length], blocks <= scratch.Length ? scratch[..blocks] : new ulong[blocks]);
             if (count < fewest)
             {
                 (best, fewest) = (slot.Index, count);
@@ -104,7 +106,16 @@ internal sealed class GridFiller
         return (best, fewest);
     }
 
-    private char[] Letters(Slot slot) => [.. slot.Cells.Select(cell => grid[pattern.Index(cell.Row, cell.Column)])];
+    /// <summary>The slot's letters so far into <paramref name="letters"/>, '\0' where none is yet.</summary>
+    private Span<char> Letters(Slot slot, Span<char> letters)
+    {
+        for (var position = 0; position < slot.Length; position++)
+        {
+            letters[position] = grid[pattern.Index(slot.Cells[position].Row, slot.Cells[position].Column)];
+        }
+
+        return letters;
+    }
 
     private void Place(Slot slot, int word, List<int> placed)
     {
