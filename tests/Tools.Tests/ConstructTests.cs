@@ -100,30 +100,36 @@ public sealed class ConstructTests : IDisposable
     }
 
     [Fact]
-    public void The_used_answers_file_gains_each_level_s_answers_and_steers_the_next_level_to_others()
+    public void The_used_answers_file_gains_each_level_s_answers_and_clues_and_steers_the_next_level_to_others()
     {
         var used = folder.File("used.txt");
-        string[] Level(int seed)
+        IReadOnlyList<Clue> Level(int seed, params string[] more)
         {
             var path = folder.File($"{seed}.xml");
-            Assert.Equal(0, Run(Construct("8x8", seed, path, "--used", used)).ExitCode);
-            return [.. new LevelAnalysis(LevelPath.Read(path, out _)!).Clues.Select(clue => clue.Answer)];
+            Assert.Equal(0, Run(Construct("8x8", seed, path, more)).ExitCode);
+            return new LevelAnalysis(LevelPath.Read(path, out _)!).Clues;
         }
 
-        var first = Level(1);
-        Assert.Equal(first.Order(), File.ReadAllLines(used).Order());
-        var second = Level(2);
-        var lines = File.ReadAllLines(used);
-        Assert.Equal(first.Order(), lines[..first.Length].Order());
-        Assert.Equal(second.Order(), lines[first.Length..].Order());
+        string[] Lines(IEnumerable<Clue> clues) => [.. clues.Select(clue => $"{clue.Answer}\t{clue.Text}").Order()];
 
-        // Used answers are tried last, so one comes back only where its crossings leave no other word;
-        // given as the avoid list, the same file keeps every one of them out.
-        var shared = first.Intersect(second).Count();
+        var first = Level(1, "--used", used);
+        Assert.Equal(Lines(first), File.ReadAllLines(used).Order());
+        var second = Level(2, "--used", used);
+        var lines = File.ReadAllLines(used);
+        Assert.Equal(Lines(second), lines[first.Count..].Order());
+
+        // Used answers are tried last, so one comes back only where its crossings leave no other word.
+        var shared = first.Select(clue => clue.Answer).Intersect(second.Select(clue => clue.Answer)).Count();
         Assert.True(shared <= 2, $"{shared} answers shared");
-        var avoiding = folder.File("avoiding.xml");
-        Assert.Equal(0, Run(Construct("8x8", 2, avoiding, "--avoid", used)).ExitCode);
-        Assert.Empty(new LevelAnalysis(LevelPath.Read(avoiding, out _)!).Clues.Select(clue => clue.Answer).Intersect([.. first, .. second]));
+
+        // Given as the avoid list, the same file keeps every one of them out.
+        Assert.Empty(Level(3, "--avoid", used).Select(clue => clue.Answer).Intersect(lines.Select(line => line.Split('\t')[0])));
+
+        // A clue asked in three levels already is not asked again, so the checker never warns of it: the
+        // first level's seed, which would build that level again, now asks none of its clues.
+        var asked = folder.File("asked.txt");
+        File.WriteAllLines(asked, Enumerable.Range(0, 3).SelectMany(_ => first.Select(clue => $"-\t{clue.Text}")));
+        Assert.Empty(Level(1, "--used", asked).Select(clue => clue.Text).Intersect(first.Select(clue => clue.Text)));
     }
 
     [Fact]

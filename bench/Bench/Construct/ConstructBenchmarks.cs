@@ -36,7 +36,7 @@ public class ConstructBenchmarks
     {
         var sides = Size.Split('x').Select(int.Parse).ToArray();
         var request = new ConstructionRequest(sides[0], sides[1], Seed, ConstructionRequest.DefaultMinimumLetterPercent, ConstructionRequest.DefaultNodeBudget);
-        return Constructor.Build(bank, new HashSet<string>(), new Dictionary<string, int>(), request).Text
+        return Constructor.Build(bank, new HashSet<string>(), AnswerCounts.None, request).Text
             ?? throw new InvalidOperationException($"No {Size} board for seed {Seed}.");
     }
 }

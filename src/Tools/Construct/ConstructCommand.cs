@@ -19,7 +19,7 @@ internal static class ConstructCommand
         var bank = ValueOptions.Text("--bank", "FILE", "the clue bank: answer TAB clue [TAB topic [TAB difficulty]] a line");
         var output = ValueOptions.Text("--out", "FILE", "the level file to write, a .xml file in a folder that exists");
         var avoid = ValueOptions.Text("--avoid", "FILE", "answers the level must not use, one a line");
-        var used = ValueOptions.Text("--used", "FILE", "the answers of levels made before, one a line: the least used are tried first, and this level's answers are added");
+        var used = ValueOptions.Text("--used", "FILE", "the answers and clues of levels made before, a line each: the least used answers are tried first, a clue used thrice is not used again, and this level's are added");
         var minimumLetters = ValueOptions.Count("--min-letters", "PERCENT", $"the least share of letter cells on the board (default {ConstructionRequest.DefaultMinimumLetterPercent})", "percent", 1, 100);
         var budget = ValueOptions.Count("--budget", "NODES", $"the words the search may try before it gives up (default {ConstructionRequest.DefaultNodeBudget})", "nodes", 1);
         foreach (var required in new Option[] { size, seed, bank, output })
@@ -77,12 +77,12 @@ internal static class ConstructCommand
             return 1;
         }
 
-        if (List(avoidPath, "--avoid", error, out var avoid) || List(usedPath, "--used", error, out var uses))
+        if (List(avoidPath, "--avoid", error, out var avoid) || List(usedPath, "--used", error, out var used))
         {
             return 1;
         }
 
-        var built = Constructor.Build(bank, avoid.Keys.ToHashSet(StringComparer.Ordinal), uses, request);
+        var built = Constructor.Build(bank, avoid.Answers.Keys.ToHashSet(StringComparer.Ordinal), used, request);
         if (built.Text is not { } text || built.Grid is not { } grid)
         {
             error.WriteLine($"{outPath} not written: {built.Failure}.");
@@ -94,7 +94,7 @@ internal static class ConstructCommand
             WriteBeside(outPath, text);
             if (usedPath is not null)
             {
-                AnswerList.Append(usedPath, grid.Clues.Select(clue => clue.Entry.Answer));
+                AnswerList.Append(usedPath, grid.Clues.Select(clue => clue.Entry));
             }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -111,9 +111,9 @@ internal static class ConstructCommand
     }
 
     /// <summary>Reads an answer list; true (after telling why) when it is named but cannot be read. A used-answers file not yet made holds none.</summary>
-    private static bool List(string? path, string option, TextWriter error, out Dictionary<string, int> counts)
+    private static bool List(string? path, string option, TextWriter error, out AnswerCounts counts)
     {
-        counts = [];
+        counts = AnswerCounts.None;
         if (path is null || (option == "--used" && !File.Exists(path)))
         {
             return false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Arrowswap.Tools.Bank;
+using Arrowswap.Tools.Levels;
 
 namespace Arrowswap.Tools.Construct;
 
@@ -31,16 +32,19 @@ internal static class Constructor
     /// <summary>Draws that give no usable pattern before the shape alone is given up on.</summary>
     private const int MaxDraws = 20_000;
 
-    public static Construction Build(IReadOnlyList<BankEntry> bank, IReadOnlySet<string> avoid, IReadOnlyDictionary<string, int> uses, ConstructionRequest request)
+    /// <param name="avoid">The letters of answers not to use.</param>
+    /// <param name="used">The answers and clues of the levels made before: the answers used least are tried first, and a clue as many times as the checker allows levels is not asked again.</param>
+    public static Construction Build(IReadOnlyList<BankEntry> bank, IReadOnlySet<string> avoid, AnswerCounts used, ConstructionRequest request)
     {
         var longestSide = Math.Max(request.Columns, request.Rows);
         var words = bank
             .Where(entry => entry.Letters.Length >= 2 && entry.Letters.Length <= longestSide && !ClueBank.ForeignLetters(entry).Any() && !avoid.Contains(entry.Letters))
+            .Where(entry => used.Clues.GetValueOrDefault(entry.Clue) < RepeatedClues.MaxLevels)
             .GroupBy(entry => entry.Letters, StringComparer.Ordinal)
             .Select(group => (group.Key, (IReadOnlyList<BankEntry>)[.. group.OrderBy(entry => entry.Line)]))
             .ToList();
         var random = new Random(request.Seed);
-        var index = new WordIndex(words, uses, random);
+        var index = new WordIndex(words, used.Answers, random);
         var weights = Enumerable.Range(0, longestSide + 1).Select(length => length >= 2 && index.Count(length) >= FewestWordsOfALength ? index.Count(length) : 0).ToList();
         while (weights.Count > 0 && weights[^1] == 0)
         {
@@ -90,7 +94,11 @@ internal static class Constructor
                 continue;
             }
 
-            var grid = Filled(pattern, slots, clues, fill, index, random);
+            if (Filled(pattern, slots, clues, fill, index, random) is not { } grid)
+            {
+                continue;
+            }
+
             var text = LevelWriter.Write(grid);
             var problems = ConstructedLevelCheck.Problems("constructed.xml", text, request.MinimumLetterPercent);
             if (problems.Count > 0)
@@ -119,10 +127,12 @@ internal static class Constructor
     private static int Blanks(GridPattern pattern, PlacedClue[] clues) =>
         (pattern.Rows * pattern.Columns) - pattern.LetterCount - clues.Select(clue => (clue.Row, clue.Column)).Distinct().Count();
 
-    private static FilledGrid Filled(GridPattern pattern, IReadOnlyList<Slot> slots, PlacedClue[] clues, int[] fill, WordIndex index, Random random)
+    /// <summary>The board with its letters and a clue for each answer; none when two answers could only be asked with the same words.</summary>
+    private static FilledGrid? Filled(GridPattern pattern, IReadOnlyList<Slot> slots, PlacedClue[] clues, int[] fill, WordIndex index, Random random)
     {
         var letters = new char[pattern.Rows * pattern.Columns];
         var filled = new List<FilledClue>();
+        var asked = new HashSet<string>(StringComparer.Ordinal);
         foreach (var slot in slots)
         {
             var (answer, entries) = index.Word(slot.Length, fill[slot.Index]);
@@ -131,7 +141,15 @@ internal static class Constructor
                 letters[pattern.Index(slot.Cells[position].Row, slot.Cells[position].Column)] = answer[position];
             }
 
-            filled.Add(new FilledClue(clues[slot.Index], entries[random.Next(entries.Count)]));
+            var fresh = entries.Where(entry => !asked.Contains(entry.Clue)).ToList();
+            if (fresh.Count == 0)
+            {
+                return null;
+            }
+
+            var entry = fresh[random.Next(fresh.Count)];
+            asked.Add(entry.Clue);
+            filled.Add(new FilledClue(clues[slot.Index], entry));
         }
 
         return new FilledGrid(pattern.Rows, pattern.Columns, letters, filled);
