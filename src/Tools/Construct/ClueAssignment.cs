@@ -12,7 +12,13 @@ internal sealed record PlacedClue(int Row, int Column, ClueSlot Half, ClueArrow 
 /// </summary>
 internal static class ClueAssignment
 {
-    /// <summary>The clue of each slot, by slot index; none when the pattern's slots cannot all be served.</summary>
+    /// <summary>
+    /// Options tried before a pattern is dropped as unservable: a sound pattern is served almost without
+    /// going back, while proving that a large one cannot be would take a search as large as the board.
+    /// </summary>
+    private const int MaxSteps = 20_000;
+
+    /// <summary>The clue of each slot, by slot index; none when the pattern's slots cannot all be served (or not within the steps allowed).</summary>
     public static PlacedClue[]? Assign(GridPattern pattern, IReadOnlyList<Slot> slots)
     {
         var options = slots.Select(slot => Options(pattern, slot)).ToArray();
@@ -20,6 +26,7 @@ internal static class ClueAssignment
         var held = new Dictionary<(int Row, int Column), List<ClueArrow>>();
         var chosen = new ClueArrow?[slots.Count];
         var cells = new (int Row, int Column)[slots.Count];
+        var steps = 0;
         if (!Place(0))
         {
             return null;
@@ -45,6 +52,11 @@ internal static class ClueAssignment
             var index = order[depth];
             foreach (var (cell, arrow) in options[index])
             {
+                if (++steps > MaxSteps)
+                {
+                    return false;
+                }
+
                 var arrows = held.TryGetValue(cell, out var list) ? list : held[cell] = [];
                 arrows.Add(arrow);
                 if (Halves(arrows) is not null)
