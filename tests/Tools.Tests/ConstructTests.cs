@@ -155,8 +155,7 @@ public sealed class ConstructTests : IDisposable
         var (code, _, error) = Run(Construct("12x12", 1, path, "--budget", "20"));
 
         Assert.Equal(1, code);
-        Assert.StartsWith($"{path} not written: no 12 × 12 board: none of the ", error, StringComparison.Ordinal);
-        Assert.Contains("could be filled with different answers within the budget of 20 nodes; the bank has ", error, StringComparison.Ordinal);
+        Assert.StartsWith($"{path} not written: no 12 × 12 board: the one pattern tried could not be filled with different answers within the budget of 20 nodes; the bank has ", error, StringComparison.Ordinal);
         Assert.Equal("before", File.ReadAllText(path));
     }
 

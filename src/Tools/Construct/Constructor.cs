@@ -114,7 +114,7 @@ internal static class Constructor
             ? sparse > 0 || blanky > 0
                 ? $"no pattern drawn had {request.MinimumLetterPercent}% letter cells or more and at most {MaxBlanks(request)} blank cells ({draws} drawn, {sparse} with too few letters, {blanky} with too many blanks)"
                 : $"no pattern drawn could give every run a clue ({draws} drawn)"
-            : $"none of the {patterns} patterns tried could be filled with different answers within the budget of {request.NodeBudget} nodes";
+            : $"{(patterns == 1 ? "the one pattern" : $"none of the {patterns} patterns")} tried could {(patterns == 1 ? "not " : "")}be filled with different answers within the budget of {request.NodeBudget} nodes";
         return new Construction(null, null, $"no {size} board: {reason}; the bank has {words.Count} usable answers (by length: {byLength})", patterns, nodes);
     }
 

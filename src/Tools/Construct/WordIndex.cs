@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Arrowswap.Tools.Bank;
 
 namespace Arrowswap.Tools.Construct;
@@ -17,7 +18,7 @@ internal sealed class WordIndex
     public WordIndex(IEnumerable<(string Letters, IReadOnlyList<BankEntry> Entries)> words, IReadOnlyDictionary<string, int> uses, Random random)
     {
         var shuffled = words.OrderBy(word => word.Letters, StringComparer.Ordinal).ToList();
-        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shuffled));
+        random.Shuffle(CollectionsMarshal.AsSpan(shuffled));
         var ordered = shuffled
             .Select((word, rank) => (word, rank))
             .OrderBy(entry => uses.GetValueOrDefault(entry.word.Letters))
