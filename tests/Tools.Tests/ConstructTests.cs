@@ -198,6 +198,20 @@ public sealed class ConstructTests : IDisposable
     }
 
     [Fact]
+    public void A_clue_in_the_Arabic_forms_of_its_letters_is_never_asked()
+    {
+        var entries = ClueBank.Read(Bank, out _)!;
+        var bank = folder.File("arabic.tsv");
+        File.WriteAllLines(bank, entries.SelectMany(entry => new[] { $"{entry.Answer}\t{entry.Clue.Replace('ی', 'ي').Replace('ک', 'ك')} ي", $"{entry.Answer}\t{entry.Clue}" }));
+        var path = folder.File("level.xml");
+
+        Assert.Equal(0, Run("construct", "--size", "8x8", "--seed", "1", "--bank", bank, "--out", path).ExitCode);
+
+        var (code, _, error) = Run("check", path);
+        Assert.Equal((0, ""), (code, error));
+    }
+
+    [Fact]
     public void A_clue_with_quotes_and_an_ampersand_reads_back_as_written()
     {
         var entries = ClueBank.Read(Bank, out _)!;

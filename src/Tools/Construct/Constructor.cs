@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Tools.Bank;
 using Arrowswap.Tools.Levels;
 
@@ -39,7 +40,7 @@ internal static class Constructor
         var longestSide = Math.Max(request.Columns, request.Rows);
         var words = bank
             .Where(entry => entry.Letters.Length >= 2 && entry.Letters.Length <= longestSide && !ClueBank.ForeignLetters(entry).Any() && !avoid.Contains(entry.Letters))
-            .Where(entry => used.Clues.GetValueOrDefault(entry.Clue) < RepeatedClues.MaxLevels)
+            .Where(entry => Askable(entry.Clue) && used.Clues.GetValueOrDefault(entry.Clue) < RepeatedClues.MaxLevels)
             .GroupBy(entry => entry.Letters, StringComparer.Ordinal)
             .Select(group => (group.Key, (IReadOnlyList<BankEntry>)[.. group.OrderBy(entry => entry.Line)]))
             .ToList();
@@ -117,6 +118,12 @@ internal static class Constructor
             : $"{(patterns == 1 ? "the one pattern" : $"none of the {patterns} patterns")} tried could {(patterns == 1 ? "not " : "")}be filled with different answers within the budget of {request.NodeBudget} nodes";
         return new Construction(null, null, $"no {size} board: {reason}; the bank has {words.Count} usable answers (by length: {byLength})", patterns, nodes);
     }
+
+    /// <summary>
+    /// Whether a clue can stand on a board: not in the Arabic forms of ی and ک, which the checker refuses,
+    /// nor with a control character, which a level file cannot hold. The bank's proofreading names them.
+    /// </summary>
+    private static bool Askable(string clue) => !clue.Any(letter => PersianAlphabet.ArabicLookalikes.ContainsKey(letter) || char.IsControl(letter));
 
     /// <summary>
     /// The most blank cells a board may keep: about one in forty cells, as in the printed puzzles, where
