@@ -121,7 +121,7 @@ internal static class Constructor
 
     /// <summary>
     /// Whether a clue can stand on a board: not in the Arabic forms of ی and ک, which the checker refuses,
-    /// nor with a control character, which a level file cannot hold. The bank's proofreading names them.
+    /// nor with a control character, which a level file cannot hold.
     /// </summary>
     private static bool Askable(string clue) => !clue.Any(letter => PersianAlphabet.ArabicLookalikes.ContainsKey(letter) || char.IsControl(letter));
 
