@@ -126,9 +126,11 @@ public sealed class ConstructTests : IDisposable
         Assert.Empty(Level(3, "--avoid", used).Select(clue => clue.Answer).Intersect(lines.Select(line => line.Split('\t')[0])));
 
         // A clue asked in three levels already is not asked again, so the checker never warns of it: the
-        // first level's seed, which would build that level again, now asks none of its clues.
+        // first level's seed, which builds that level again where a fourth level is allowed, then asks
+        // none of its clues.
         var asked = folder.File("asked.txt");
         File.WriteAllLines(asked, Enumerable.Range(0, 3).SelectMany(_ => first.Select(clue => $"-\t{clue.Text}")));
+        Assert.Equal(first.Select(clue => clue.Text), Level(1, "--used", asked, "--clue-levels", "4").Select(clue => clue.Text));
         Assert.Empty(Level(1, "--used", asked).Select(clue => clue.Text).Intersect(first.Select(clue => clue.Text)));
     }
 

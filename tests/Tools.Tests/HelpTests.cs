@@ -15,7 +15,7 @@ public sealed partial class HelpTests
 
     [Theory]
     [InlineData("check", "--dictionary FILE")]
-    [InlineData("construct", "--size COLSxROWS", "--seed S", "--bank FILE", "--out FILE", "--avoid FILE", "--used FILE", "--min-letters PERCENT", "--budget NODES")]
+    [InlineData("construct", "--size COLSxROWS", "--seed S", "--bank FILE", "--out FILE", "--avoid FILE", "--used FILE", "--clue-levels N", "--min-letters PERCENT", "--budget NODES")]
     [InlineData("render", "--out PNG")]
     [InlineData("play", "--levels N", "--data-dir DIR", "--seed S", "--clock TIME")]
     [InlineData("prefs dump", "--data-dir DIR")]

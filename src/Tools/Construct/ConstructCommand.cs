@@ -19,7 +19,8 @@ internal static class ConstructCommand
         var bank = ValueOptions.Text("--bank", "FILE", "the clue bank: answer TAB clue [TAB topic [TAB difficulty]] a line");
         var output = ValueOptions.Text("--out", "FILE", "the level file to write, a .xml file in a folder that exists");
         var avoid = ValueOptions.Text("--avoid", "FILE", "answers the level must not use, one a line");
-        var used = ValueOptions.Text("--used", "FILE", "the answers and clues of levels made before, a line each: the least used answers are tried first, a clue used thrice is not used again, and this level's are added");
+        var used = ValueOptions.Text("--used", "FILE", "the answers and clues of levels made before, a line each: the least used answers are tried first, and this level's are added");
+        var clueLevels = ValueOptions.Count("--clue-levels", "N", $"the most levels of the used-answers file and this one a clue may stand in (default {ConstructionRequest.DefaultClueLevels}, as many as the checker allows before it warns)", "levels", 1);
         var minimumLetters = ValueOptions.Count("--min-letters", "PERCENT", $"the least share of letter cells on the board (default {ConstructionRequest.DefaultMinimumLetterPercent})", "percent", 1, 100);
         var budget = ValueOptions.Count("--budget", "NODES", $"the words the search may try before it gives up (default {ConstructionRequest.DefaultNodeBudget})", "nodes", 1);
         foreach (var required in new Option[] { size, seed, bank, output })
@@ -29,7 +30,7 @@ internal static class ConstructCommand
 
         var command = new Command("construct", "Builds an arrow-word level from the clue bank and writes it as a level file the game and the checker read; gives up with the reason rather than write a weak board.")
         {
-            size, seed, bank, output, avoid, used, minimumLetters, budget,
+            size, seed, bank, output, avoid, used, clueLevels, minimumLetters, budget,
         };
         command.SetAction(parsed =>
         {
@@ -39,7 +40,8 @@ internal static class ConstructCommand
                 rows,
                 parsed.GetValue(seed) ?? 0,
                 parsed.GetValue(minimumLetters) ?? ConstructionRequest.DefaultMinimumLetterPercent,
-                parsed.GetValue(budget) ?? ConstructionRequest.DefaultNodeBudget);
+                parsed.GetValue(budget) ?? ConstructionRequest.DefaultNodeBudget,
+                parsed.GetValue(clueLevels) ?? ConstructionRequest.DefaultClueLevels);
             return Run(request, parsed.GetRequiredValue(bank), parsed.GetRequiredValue(output), parsed.GetValue(avoid), parsed.GetValue(used), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error);
         });
         return command;

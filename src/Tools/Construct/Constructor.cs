@@ -5,12 +5,19 @@ using Arrowswap.Tools.Levels;
 
 namespace Arrowswap.Tools.Construct;
 
-/// <summary>What to build: the board's size, the seed every choice is drawn from, the least share of letter cells and the search's budget.</summary>
-internal sealed record ConstructionRequest(int Columns, int Rows, int Seed, int MinimumLetterPercent, int NodeBudget)
+/// <summary>
+/// What to build: the board's size, the seed every choice is drawn from, the least share of letter
+/// cells, the search's budget, and the levels a clue may stand in (counting those of the used-answers
+/// file and this one).
+/// </summary>
+internal sealed record ConstructionRequest(int Columns, int Rows, int Seed, int MinimumLetterPercent, int NodeBudget, int ClueLevels = ConstructionRequest.DefaultClueLevels)
 {
     public const int DefaultMinimumLetterPercent = 55;
 
     public const int DefaultNodeBudget = 400_000;
+
+    /// <summary>As many levels as the checker lets a clue stand in before it warns.</summary>
+    public const int DefaultClueLevels = RepeatedClues.MaxLevels;
 }
 
 /// <summary>A level built, as its file's text with what went into it, or the reason none was.</summary>
@@ -34,13 +41,15 @@ internal static class Constructor
     private const int MaxDraws = 20_000;
 
     /// <param name="avoid">The letters of answers not to use.</param>
-    /// <param name="used">The answers and clues of the levels made before: the answers used least are tried first, and a clue as many times as the checker allows levels is not asked again.</param>
+    /// <param name="used">The answers and clues of the levels made before: the answers used least are tried first, and a clue asked in as many levels as the request allows is not asked again.</param>
     public static Construction Build(IReadOnlyList<BankEntry> bank, IReadOnlySet<string> avoid, AnswerCounts used, ConstructionRequest request)
     {
         var longestSide = Math.Max(request.Columns, request.Rows);
-        var words = bank
-            .Where(entry => entry.Letters.Length >= 2 && entry.Letters.Length <= longestSide && !ClueBank.ForeignLetters(entry).Any() && !avoid.Contains(entry.Letters))
-            .Where(entry => Askable(entry.Clue) && used.Clues.GetValueOrDefault(entry.Clue) < RepeatedClues.MaxLevels)
+        var fitting = bank
+            .Where(entry => entry.Letters.Length >= 2 && entry.Letters.Length <= longestSide && !ClueBank.ForeignLetters(entry).Any() && !avoid.Contains(entry.Letters) && Askable(entry.Clue))
+            .ToList();
+        var fresh = fitting.Where(entry => used.Clues.GetValueOrDefault(entry.Clue) < request.ClueLevels).ToList();
+        var words = fresh
             .GroupBy(entry => entry.Letters, StringComparer.Ordinal)
             .Select(group => (group.Key, (IReadOnlyList<BankEntry>)[.. group.OrderBy(entry => entry.Line)]))
             .ToList();
@@ -116,7 +125,9 @@ internal static class Constructor
                 ? $"no pattern drawn had {request.MinimumLetterPercent}% letter cells or more and at most {MaxBlanks(request)} blank cells ({draws} drawn, {sparse} with too few letters, {blanky} with too many blanks)"
                 : $"no pattern drawn could give every run a clue ({draws} drawn)"
             : $"{(patterns == 1 ? "the one pattern" : $"none of the {patterns} patterns")} tried could {(patterns == 1 ? "not " : "")}be filled with different answers within the budget of {request.NodeBudget} nodes";
-        return new Construction(null, null, $"no {size} board: {reason}; the bank has {words.Count} usable answers (by length: {byLength})", patterns, nodes);
+        var spent = fitting.Count - fresh.Count;
+        var left = spent == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {spent} of its clues left out as asked in {request.ClueLevels} levels already");
+        return new Construction(null, null, $"no {size} board: {reason}; the bank has {words.Count} usable answers (by length: {byLength}){left}", patterns, nodes);
     }
 
     /// <summary>
