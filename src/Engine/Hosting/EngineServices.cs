@@ -39,6 +39,9 @@ public sealed class EngineServices
     /// <summary>The transport under the game's web requests; the network's by default. Tests give a fake one.</summary>
     public HttpMessageHandler? WebTransport { get; init; }
 
+    /// <summary>The player's data folder, where the game may keep files of its own between runs; none when the host keeps no files.</summary>
+    public string? PersistentDataPath { get; init; }
+
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
 }

@@ -24,6 +24,7 @@ internal sealed class GameHost : IDisposable
     private readonly TimeProvider clock;
     private readonly ITextMetrics textMetrics;
     private readonly IStoreBilling store;
+    private readonly Func<HttpMessageHandler> webTransport;
     private bool handedOver;
     private bool closed;
 
@@ -33,6 +34,7 @@ internal sealed class GameHost : IDisposable
     /// <param name="storeView">What the game sees of the store, made over the real one; this game's alone, not the restarted one's.</param>
     /// <param name="textMetrics">How large text is drawn; unless given, every text is taken to fit at its full size.</param>
     /// <param name="store">The app store's billing, kept across <see cref="Restart"/>; none, whose every purchase fails, unless given.</param>
+    /// <param name="webTransport">Makes the transport under each engine's web requests; unless given, one that reaches no network.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
@@ -41,15 +43,17 @@ internal sealed class GameHost : IDisposable
         TimeProvider? clock = null,
         Func<IPreferences, IPreferences>? storeView = null,
         ITextMetrics? textMetrics = null,
-        IStoreBilling? store = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), storeView)
+        IStoreBilling? store = null,
+        Func<HttpMessageHandler>? webTransport = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), webTransport ?? (static () => new NoNetwork()), storeView)
     {
     }
 
     private GameHost(
-        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, Func<IPreferences, IPreferences>? storeView = null)
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, Func<HttpMessageHandler> webTransport, Func<IPreferences, IPreferences>? storeView = null)
     {
         this.store = store;
+        this.webTransport = webTransport;
         this.folder = folder;
         this.build = build;
         DisplayAds = displayAds;
@@ -69,6 +73,8 @@ internal sealed class GameHost : IDisposable
             Clock = clock,
             TextMetrics = textMetrics,
             Store = store,
+            WebTransport = webTransport(),
+            PersistentDataPath = folder.Path,
             Seed = 1,
         });
         Engine.LoadScene(build);
@@ -103,7 +109,7 @@ internal sealed class GameHost : IDisposable
         Close();
         whileClosed?.Invoke(folder.Path);
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics, store);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics, store, webTransport);
     }
 
     public void Dispose()

@@ -1,9 +1,13 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Online.CrossPromotion;
 
 namespace Arrowswap.Game.Flow.Pages;
 
-/// <summary>The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.</summary>
+/// <summary>
+/// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
+/// Over the cross-promotion banner it closes the banner instead, once its close button works, and does nothing before.
+/// </summary>
 public sealed class BackKey : Behaviour
 {
     public Key key = Key.Escape;
@@ -15,17 +19,21 @@ public sealed class BackKey : Behaviour
             return;
         }
 
-        if (Exit.Instnace is not { } exit)
+        if (Exit.Instnace is { IsOpen: true } open)
         {
-            Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
+            open.Continue();
         }
-        else if (exit.IsOpen)
+        else if (BannerAdsNardis.Instance is { IsOpen: true } banner)
         {
-            exit.Continue();
+            banner.QuitAds();
+        }
+        else if (Exit.Instnace is { } exit)
+        {
+            exit.Quit();
         }
         else
         {
-            exit.Quit();
+            Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
         }
     }
 }
