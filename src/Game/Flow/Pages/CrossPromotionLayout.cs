@@ -58,11 +58,11 @@ internal static class CrossPromotionLayout
 
         var top = CardSize.Y / 2;
         Ui.Label(face, "caption_txt", new Vector2(0, top - 80), new Vector2(640, 64), CaptionLabel, 40, TextWeight.Medium, Palette.SoftInk);
-        var pictureAt = new Vector2(0, top - 150 - (PictureSize.Y / 2));
+        var pictureAt = new Vector2(0, top - 166 - (PictureSize.Y / 2));
         Ui.Rounded(Ui.Child(face, "banner_frame", pictureAt), PictureSize + new Vector2(16, 16), 32, Palette.Paper).RaycastTarget = false;
         var banner = Picture(face, "banner_img", pictureAt, PictureSize);
 
-        var rowY = pictureAt.Y - (PictureSize.Y / 2) - 40 - (IconSize / 2);
+        var rowY = pictureAt.Y - (PictureSize.Y / 2) - 36 - (IconSize / 2);
         var iconAt = new Vector2((PictureSize.X / 2) - (IconSize / 2), rowY);
         Ui.Card(face, "icon_frame", iconAt, new Vector2(IconSize + 16, IconSize + 16), 48, Palette.Paper).GetBehaviour<Image>()!.RaycastTarget = false;
         var icon = Picture(face, "icon_img", iconAt, new Vector2(IconSize, IconSize));

@@ -301,7 +301,13 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
     /// <summary>The listed games, or none (with one log line) when the answer is a failure or says nothing usable.</summary>
     private List<Game>? ReadGames(WebRequest request)
     {
-        if (request.IsNetworkError || request.IsHttpError)
+        // The request has logged a call that got no answer; each failure makes one line.
+        if (request.IsNetworkError)
+        {
+            return null;
+        }
+
+        if (request.IsHttpError)
         {
             Log.Warning($"The cross-promotion games could not be fetched: {request.Error}.");
             return null;
@@ -435,17 +441,24 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
     private Picture? Accepted(PictureRequest request, string url)
     {
         var web = request.Web;
-        var refusal = web.IsNetworkError || web.IsHttpError ? web.Error
+
+        // A call without an answer, and an answer that is not a picture, the request has logged itself.
+        var refusal = web.IsNetworkError ? null
+            : web.IsHttpError ? web.Error
             : web.ResponseCode is < 200 or > 299 ? $"the answer's status is {web.ResponseCode}"
             : web.Bytes.Length > PictureCache.MaxPictureBytes ? $"it is larger than {PictureCache.MaxPictureBytes} bytes"
-            : request.Picture is null ? request.Error
+            : request.Picture is null ? null
             : "";
-        if (refusal.Length == 0)
+        if (refusal is { Length: 0 })
         {
             return request.Picture;
         }
 
-        Log.Warning($"The cross-promotion picture {PictureCache.Describe(url)} is not shown: {refusal}.");
+        if (refusal is not null)
+        {
+            Log.Warning($"The cross-promotion picture {PictureCache.Describe(url)} is not shown: {refusal}.");
+        }
+
         return null;
     }
 
@@ -510,9 +523,14 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
 
     private void ReadReport(WebRequest request, Action? onSuccess)
     {
-        if (request.IsNetworkError || request.IsHttpError)
+        if (request.IsNetworkError)
         {
-            Log.Warning($"The cross-promotion report could not be sent: {request.Error}.");
+            return;
+        }
+
+        if (request.IsHttpError)
+        {
+            Log.Warning($"The cross-promotion report was refused: {request.Error}.");
             return;
         }
 

@@ -120,7 +120,8 @@ public sealed class BannerAdsNardisTests
     [InlineData(200, """{"Success":false,"Message":"","Data":[]}""")]
     [InlineData(200, "<html>not json</html>")]
     [InlineData(200, "")]
-    public void A_failed_or_unusable_game_list_shows_nothing_and_the_next_turn_asks_again(int status, string body)
+    [InlineData(0, "")]
+    public void A_failed_or_unusable_game_list_shows_nothing_says_so_in_one_line_and_the_next_turn_asks_again(int status, string body)
     {
         var server = new FakePromotionServer { List = () => Answer.Json(status, body) };
         using var scene = new BannerScene(server);
@@ -131,6 +132,7 @@ public sealed class BannerAdsNardisTests
         Assert.False(scene.Banner.IsOpen);
         Assert.Equal(2, server.ListRequests);
         Assert.Equal(0, server.PictureRequests);
+        Assert.Equal(2, scene.Host.Log.Warnings.Count);
         Assert.Empty(scene.Host.Log.Errors);
     }
 
@@ -173,16 +175,20 @@ public sealed class BannerAdsNardisTests
 
         // Installed, but the server fails the report twice: the package stays for the next focus.
         scene.Host.Platform.Installed.Add("ir.maker.one");
-        var failures = new Queue<Answer>([Answer.Json(404, """{"Success":false,"Message":"unknown","Data":null}"""), Answer.Json(200, """{"Success":false}""")]);
-        server.Report = () => failures.Count > 0 ? failures.Dequeue() : Answer.Json(200, ReportSuccess);
-        for (var focus = 1; focus <= 2; focus++)
+        var failures = new Queue<(Answer Answer, string Logged)>(
+        [
+            (Answer.Json(404, """{"Success":false,"Message":"unknown","Data":null}"""), "The cross-promotion report was refused: HTTP 404 Not Found."),
+            (Answer.Json(200, """{"Success":false}"""), "Error!"),
+        ]);
+        foreach (var (answer, logged) in failures)
         {
+            server.Report = () => answer;
             scene.Host.Engine.SetFocused(true);
-            scene.RunUntil(() => server.Reports.Count() == focus + 1, "the install report");
-            scene.Host.Frames(5);
+            scene.RunUntil(() => scene.Host.Log.Warnings.Contains(logged), "the failed install report's answer");
             Assert.Equal("ir.maker.one", scene.Host.Prefs.GetString(BannerAdsNardis.ClickedGameKey));
         }
 
+        server.Report = () => Answer.Json(200, ReportSuccess);
         scene.Host.Engine.SetFocused(true);
         scene.RunUntil(() => scene.Host.Prefs.GetString(BannerAdsNardis.ClickedGameKey, "?") == "", "the install report's success");
         Assert.Equal(

@@ -45,6 +45,7 @@ internal sealed class FakePromotionServer
 
     internal sealed record Received(string Method, string Path, string Body, string? ContentType);
 
+    /// <summary>An answer; status 0 cuts the connection instead.</summary>
     internal sealed record Answer(int Status, byte[] Body, string ContentType)
     {
         public static Answer Json(int status, string text) => new(status, Encoding.UTF8.GetBytes(text), "application/json");
@@ -64,6 +65,11 @@ internal sealed class FakePromotionServer
                 _ when path.StartsWith("/pictures/", StringComparison.Ordinal) => server.Picture(path),
                 _ => Answer.Json(404, """{"Success":false,"Message":"no such path","Data":null}"""),
             };
+            if (answer.Status == 0)
+            {
+                throw new HttpRequestException("the connection was cut");
+            }
+
             var content = new ByteArrayContent(answer.Body);
             content.Headers.TryAddWithoutValidation("Content-Type", answer.ContentType);
             return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = content };

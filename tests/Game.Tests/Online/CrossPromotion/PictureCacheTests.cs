@@ -84,7 +84,8 @@ public sealed class PictureCacheTests
     [InlineData("huge")]
     [InlineData("not a picture")]
     [InlineData("empty")]
-    public void A_picture_download_that_fails_is_neither_cached_nor_shown(string fault)
+    [InlineData("cut")]
+    public void A_picture_download_that_fails_is_neither_cached_nor_shown_and_says_so_in_one_line(string fault)
     {
         var huge = new byte[PictureCache.MaxPictureBytes + 1];
         Png.CopyTo(huge, 0);
@@ -96,6 +97,7 @@ public sealed class PictureCacheTests
                 "server error" => Answer.Json(500, "{}"),
                 "huge" => new Answer(200, huge, "image/png"),
                 "not a picture" => new Answer(200, "<html></html>"u8.ToArray(), "text/html"),
+                "cut" => new Answer(0, [], ""),
                 _ => new Answer(200, [], "image/png"),
             },
         };
@@ -108,6 +110,7 @@ public sealed class PictureCacheTests
         Assert.False(Directory.Exists(scene.CacheFolder) && Directory.EnumerateFileSystemEntries(scene.CacheFolder).Any());
         Assert.Equal(0, scene.Host.Prefs.GetInt(BannerAdsNardis.ShowAdsKey));
         Assert.Equal(1, server.PictureRequests);
+        Assert.Single(scene.Host.Log.Warnings);
         Assert.Empty(scene.Host.Log.Errors);
     }
 }
