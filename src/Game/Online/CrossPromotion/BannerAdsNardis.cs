@@ -390,6 +390,7 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
             yield break;
         }
 
+        Log.Info($"Cross-promotion banner shown: '{game.GameName}' ({game.Package}).");
         panel_pnl?.SetActive(true);
         SetCloseUnlocked(false);
         if (name_txt is not null)
@@ -414,6 +415,7 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
             yield break;
         }
 
+        Log.Info("----> " + PictureCache.FileName(url));
         var picture = cache?.Read(url);
         if (picture is null)
         {
