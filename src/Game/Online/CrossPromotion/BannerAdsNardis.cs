@@ -442,25 +442,29 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
     /// <summary>The downloaded picture when the answer was a whole one of a sensible size; none, with one log line, otherwise.</summary>
     private Picture? Accepted(PictureRequest request, string url)
     {
+        // A call without an answer, and an answer that is not a picture at all, the request has logged itself.
         var web = request.Web;
+        if (web.IsNetworkError || (!web.IsHttpError && request.Picture is null))
+        {
+            return null;
+        }
 
-        // A call without an answer, and an answer that is not a picture, the request has logged itself.
-        var refusal = web.IsNetworkError ? null
-            : web.IsHttpError ? web.Error
+        var refusal = web.IsHttpError ? web.Error
             : web.ResponseCode is < 200 or > 299 ? $"the answer's status is {web.ResponseCode}"
             : web.Bytes.Length > PictureCache.MaxPictureBytes ? $"it is larger than {PictureCache.MaxPictureBytes} bytes"
-            : request.Picture is null ? null
             : "";
-        if (refusal is { Length: 0 })
+        Picture? whole = null;
+        if (refusal.Length == 0 && !WholePicture.TryRead(web.Bytes.Span, out whole, out var damage))
         {
-            return request.Picture;
+            refusal = damage;
         }
 
-        if (refusal is not null)
+        if (whole is not null)
         {
-            Log.Warning($"The cross-promotion picture {PictureCache.Describe(url)} is not shown: {refusal}.");
+            return whole;
         }
 
+        Log.Warning($"The cross-promotion picture {PictureCache.Describe(url)} is not shown: {refusal}.");
         return null;
     }
 

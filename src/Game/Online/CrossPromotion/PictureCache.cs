@@ -71,7 +71,7 @@ public sealed class PictureCache
                 return null;
             }
 
-            if (Picture.TryRead(File.ReadAllBytes(path), out var picture, out var error))
+            if (WholePicture.TryRead(File.ReadAllBytes(path), out var picture, out var error))
             {
                 return picture;
             }

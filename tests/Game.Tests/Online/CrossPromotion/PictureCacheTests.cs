@@ -85,6 +85,7 @@ public sealed class PictureCacheTests
     [InlineData("not a picture")]
     [InlineData("empty")]
     [InlineData("cut")]
+    [InlineData("cut short")]
     public void A_picture_download_that_fails_is_neither_cached_nor_shown_and_says_so_in_one_line(string fault)
     {
         var huge = new byte[PictureCache.MaxPictureBytes + 1];
@@ -98,6 +99,7 @@ public sealed class PictureCacheTests
                 "huge" => new Answer(200, huge, "image/png"),
                 "not a picture" => new Answer(200, "<html></html>"u8.ToArray(), "text/html"),
                 "cut" => new Answer(0, [], ""),
+                "cut short" => new Answer(200, Png[..^12], "image/png"),
                 _ => new Answer(200, [], "image/png"),
             },
         };
