@@ -52,7 +52,7 @@ public sealed class GameEngine : IDisposable
         Audio = new AudioSystem(services.AudioBackend, Time, Random, Log);
         Scene = new Scene(this);
         Physics = new Physics2D(Scene);
-        Web = new WebClient(MainThread, Log, handler: services.WebTransport);
+        Web = new WebClient(MainThread, Log, services.WebTimeout, services.WebTransport);
         Current = this;
     }
 

@@ -18,6 +18,7 @@ using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Online.CrossPromotion;
+using Arrowswap.Game.Online.Server;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Progression;
@@ -90,6 +91,7 @@ public static class SceneRoot
         var achievements = AchievementSetup.Add(scene, pages, dataFolder);
         mainMenu.achievements = achievements;
         win.achievements = achievements;
+        mainMenu.leaderBord = OnlineSetup.Add(scene, pages, dataFolder);
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));

@@ -14,7 +14,7 @@ public sealed partial class HelpTests
     }
 
     [Theory]
-    [InlineData("check", "--dictionary FILE")]
+    [InlineData("check", "--bank FILE", "--dictionary FILE")]
     [InlineData("render", "--out PNG")]
     [InlineData("play", "--levels N", "--data-dir DIR", "--seed S", "--clock TIME")]
     [InlineData("prefs dump", "--data-dir DIR")]

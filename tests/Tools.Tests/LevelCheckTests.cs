@@ -185,7 +185,8 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new string[0], "Required argument 'PATH' missing")]
+    [InlineData(new string[0], "'check' needs a level file or folder (PATH), or a clue bank (--bank FILE).")]
+    [InlineData(new[] { "--bank" }, "--bank needs a value.")]
     [InlineData(new[] { "--dictionary" }, "--dictionary needs a value.")]
     [InlineData(new[] { "--dictionary", "/no/such.dic", "x.xml" }, "/no/such.dic: the dictionary could not be read")]
     public void Wrong_command_lines_are_refused_with_the_reason(string[] args, string reason)

@@ -37,6 +37,7 @@ public sealed class ProceduralArt(DebugLog log)
         [SpriteArt.Magnet] = Icon(HelperIconPaths.Magnet),
         [SpriteArt.Money] = Icon(StatusIconPaths.Money),
         [SpriteArt.Gift] = Icon(StatusIconPaths.Gift),
+        [SpriteArt.Trophy] = Icon(StatusIconPaths.Trophy),
         [SpriteArt.CoinPile1] = CoinPileArt.Pile(1),
         [SpriteArt.CoinPile2] = CoinPileArt.Pile(2),
         [SpriteArt.CoinPile3] = CoinPileArt.Pile(3),

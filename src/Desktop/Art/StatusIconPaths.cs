@@ -81,4 +81,36 @@ internal static class StatusIconPaths
         using var holes = PathKit.Union(leftEye, rightEye, ribbonEdges);
         return PathKit.Cut(whole, holes);
     }
+
+    /// <summary>A cup on a stem and a stepped foot, a handle on each side: the leagues and the leaderboard.</summary>
+    public static SKPath Trophy()
+    {
+        using var bowl = PathKit.Build(b =>
+        {
+            b.MoveTo(24, 12);
+            b.LineTo(76, 12);
+            b.LineTo(76, 30);
+            b.CubicTo(76, 50, 64, 62, 50, 62);
+            b.CubicTo(36, 62, 24, 50, 24, 30);
+            b.Close();
+        });
+        using var leftArc = PathKit.Build(b =>
+        {
+            b.MoveTo(26, 20);
+            b.CubicTo(8, 18, 8, 42, 30, 46);
+        });
+        using var rightArc = PathKit.Build(b =>
+        {
+            b.MoveTo(74, 20);
+            b.CubicTo(92, 18, 92, 42, 70, 46);
+        });
+        using var leftHandle = PathKit.Stroke(leftArc, 7);
+        using var rightHandle = PathKit.Stroke(rightArc, 7);
+        using var stem = PathKit.RoundRect(44, 58, 56, 78, 2);
+        using var step = PathKit.RoundRect(32, 76, 68, 84, 3);
+        using var foot = PathKit.RoundRect(24, 82, 76, 92, 4);
+        using var whole = PathKit.Union(bowl, leftHandle, rightHandle, stem, step, foot);
+        using var shine = PathKit.RoundRect(33, 20, 40, 40, 3.5f);
+        return PathKit.Cut(whole, shine);
+    }
 }

@@ -49,6 +49,10 @@ internal static class DesktopHost
         StartupJitProfile.Start(folder.CacheFolder);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var startup = BackgroundStartup.Begin(folder, assets, buildScene.Method.Module.Assembly);
+        if (folder.PrivacyWarning.Length > 0)
+        {
+            startup.Log.Warning(folder.PrivacyWarning);
+        }
 
         // The engine and its first scene are built on the pool while the window opens; a start that is
         // going to refuse (a bad input script, no fonts) builds nothing.

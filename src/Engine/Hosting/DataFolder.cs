@@ -6,10 +6,17 @@ namespace Arrowswap.Engine.Hosting;
 /// The folder holding everything the game keeps between runs: preferences, the log, analytics, caches.
 /// One copy of the game owns it at a time: <see cref="TryAcquire"/> takes an OS lock on a file inside it,
 /// released on <see cref="Dispose"/> or when the process dies, however it dies.
+/// The preferences hold the player's access token, so on Unix the folder is the player's alone (0700)
+/// and so are its files (group and others lose their bits): made so, and tightened again at each
+/// acquire and release, which covers files made during a run.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     private const string AppFolderName = "arrowswap";
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode GroupAndOthers = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
     private FileStream? lockFile;
 
     public DataFolder(string root) => Root = Path.GetFullPath(root);
@@ -37,6 +44,9 @@ public sealed class DataFolder : IDisposable
     public string DeviceIdFile => Path.Combine(Root, "device-id");
 
     private string LockFile => Path.Combine(Root, "arrowswap.lock");
+
+    /// <summary>Why the folder or a file in it could not be made the player's alone, for the log; "" when all is well.</summary>
+    public string PrivacyWarning { get; private set; } = "";
 
     /// <summary><c>$XDG_DATA_HOME/arrowswap</c> or <c>~/.local/share/arrowswap</c> on Linux, the local application data folder elsewhere.</summary>
     public static string DefaultRoot() => OperatingSystem.IsLinux()
@@ -71,7 +81,14 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            Directory.CreateDirectory(CacheFolder);
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(CacheFolder);
+            }
+            else
+            {
+                Directory.CreateDirectory(CacheFolder, OwnerOnly);
+            }
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +100,14 @@ public sealed class DataFolder : IDisposable
         {
             // FileShare.None makes .NET take an exclusive OS lock on the file (flock on Unix, a share lock on
             // Windows); the OS drops it when the process ends, so a crashed copy never leaves the folder locked.
-            lockFile = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            lockFile = new FileStream(LockFile, options);
+            KeepPrivate();
             return true;
         }
         catch (IOException failure) when (HeldElsewhere(failure))
@@ -101,7 +125,64 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
+        if (lockFile is not null)
+        {
+            KeepPrivate();
+        }
+
         lockFile?.Dispose();
         lockFile = null;
+    }
+
+    /// <summary>
+    /// Takes the group's and others' bits from the folder, its files and everything under its cache folder.
+    /// Links are left alone, so nothing outside the folder is touched; the owner's own bits never change.
+    /// </summary>
+    private void KeepPrivate()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var problems = new List<string>();
+        Tighten(Root, problems);
+        try
+        {
+            foreach (var entry in Directory.EnumerateFiles(Root, "*", Entries(recurse: false))
+                .Concat(Directory.EnumerateFileSystemEntries(CacheFolder, "*", Entries(recurse: true)))
+                .Append(CacheFolder))
+            {
+                Tighten(entry, problems);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"its contents could not be listed ({failure.Message})");
+        }
+
+        PrivacyWarning = problems.Count == 0
+            ? ""
+            : $"The data folder {Root} could not be made the player's alone, so others on this machine may read it: {string.Join("; ", problems)}.";
+    }
+
+    private static EnumerationOptions Entries(bool recurse) =>
+        new() { AttributesToSkip = FileAttributes.ReparsePoint, IgnoreInaccessible = true, RecurseSubdirectories = recurse };
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void Tighten(string path, List<string> problems)
+    {
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & GroupAndOthers) != 0)
+            {
+                File.SetUnixFileMode(path, mode & ~GroupAndOthers);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{path} ({failure.Message})");
+        }
     }
 }

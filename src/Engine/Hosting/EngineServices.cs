@@ -39,6 +39,9 @@ public sealed class EngineServices
     /// <summary>The transport under the game's web requests; the network's by default. Tests give a fake one.</summary>
     public HttpMessageHandler? WebTransport { get; init; }
 
+    /// <summary>How long a web request may take unless it says otherwise; <see cref="Web.WebClient.StandardTimeout"/> by default. Tests shorten it.</summary>
+    public TimeSpan? WebTimeout { get; init; }
+
     /// <summary>The player's data folder, where the game may keep files of its own between runs; none when the host keeps no files.</summary>
     public string? PersistentDataPath { get; init; }
 

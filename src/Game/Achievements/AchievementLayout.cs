@@ -3,7 +3,6 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Achievements;
@@ -15,9 +14,6 @@ namespace Arrowswap.Game.Achievements;
 /// </summary>
 internal static class AchievementLayout
 {
-    public const string Title = "دستاوردها";
-    public const string ClaimLabel = "دریافت";
-
     private static readonly Vector2 RowSize = new(900, 220);
     private static readonly Vector2 BarSize = new(440, 44);
     private const float TapDelay = 0.2f;
@@ -36,7 +32,7 @@ internal static class AchievementLayout
             i.CoversWindow = true;
         });
         var card = Ui.Card(panel, "card", Vector2.Zero, cardSize, 56, Palette.Paper);
-        Ui.Label(card, "title_txt", new Vector2(0, (cardSize.Y / 2) - 90), new Vector2(700, 110), Title, 72, TextWeight.Bold, Palette.Ink);
+        Ui.Label(card, "title_txt", new Vector2(0, (cardSize.Y / 2) - 90), new Vector2(700, 110), SpecialData.Language.Default.Achievements, 72, TextWeight.Bold, Palette.Ink);
         var close = RoundButton(card, "close_btn", CloseCorner.On(cardSize), SpriteArt.Close);
         var list = Ui.Child(card, "list", Vector2.Zero);
         var template = Row(list);
@@ -78,7 +74,7 @@ internal static class AchievementLayout
         var claim = Ui.Child(card, "giveReward_btn", new Vector2(left, -45));
         Ui.Rounded(claim, new Vector2(220, 96), 96, Palette.Primary);
         claim.AddBehaviour<Button>();
-        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(200, 80), ClaimLabel, 44, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Collect);
+        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(200, 80), SpecialData.Language.Default.Collect, 44, TextWeight.Bold, Color.White);
         var claimButton = claim.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
         var completed = Ui.Child(card, "completed", new Vector2(right + 55, 55));
         Ui.Rounded(completed, new Vector2(64, 64), 64, Color.FromHex("#2BB673")).RaycastTarget = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.CollectionMission;
@@ -12,8 +13,6 @@ namespace Arrowswap.Game.CollectionMission;
 /// </summary>
 public static class MissionSetup
 {
-    public const string Caption = "ماموریت جمع‌آوری";
-
     private static readonly Vector2 StripSize = new(860, 200);
     private static readonly Vector2 BarSize = new(420, 52);
 
@@ -24,7 +23,7 @@ public static class MissionSetup
         Ui.Rounded(Ui.Child(strip, "badge", new Vector2(right, 0)), new Vector2(140, 140), 140, Palette.Paper).RaycastTarget = false;
         var icon = data.items.FirstOrDefault()?.icon;
         var item = Ui.Icon(strip, "icon_mg", new Vector2(right, 0), SpriteArt.Star, 96, Palette.Gold);
-        var caption = Ui.Label(strip, "caption_txt", new Vector2(30, 52), new Vector2(BarSize.X, 52), Caption, 36, TextWeight.Medium, Palette.SoftInk);
+        var caption = Ui.Label(strip, "caption_txt", new Vector2(30, 52), new Vector2(BarSize.X, 52), SpecialData.Language.Default.CollectionMission, 36, TextWeight.Medium, Palette.SoftInk);
         var bar = Ui.Child(strip, "bar", new Vector2(30, -22));
         Ui.Rounded(bar, BarSize, BarSize.Y, Palette.Paper).RaycastTarget = false;
         var fill = Ui.Rounded(Ui.Child(bar, "progessBar_img", Vector2.Zero), BarSize, BarSize.Y, Palette.Gold);

@@ -3,15 +3,15 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.Timing;
 
 namespace Arrowswap.Game.Energy;
 
-/// <summary>The countdown to the next heart as clock text, or "پر" (full) while the hearts are full. Hearts fly to it while it is their newest anchor.</summary>
+/// <summary>The countdown to the next heart as clock text, or the word for full while the hearts are full. Hearts fly to it while it is their newest anchor.</summary>
 public sealed class EnergySystemTimer : Behaviour
 {
-    public const string FullText = "پر";
-
     public TextLabel? timer_txt;
 
     /// <summary>Whether hearts fly to it: not where a counter beside it is their place, nor on a page that closes as they set off.</summary>
@@ -39,7 +39,7 @@ public sealed class EnergySystemTimer : Behaviour
         if (seconds != shown)
         {
             shown = seconds;
-            timer_txt.Text = energy.full ? FullText : TimeHelper.ConvertIntToTime(energy.timeCash);
+            timer_txt.Text = energy.full ? LanguageLabels.Text(SpecialData.Language.Default.Full) : TimeHelper.ConvertIntToTime(energy.timeCash);
         }
     }
 

@@ -1,12 +1,14 @@
 using System.CommandLine;
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Game.Puzzle.Board;
+using Arrowswap.Tools.Bank;
 
 namespace Arrowswap.Tools.Levels;
 
 /// <summary>
 /// Proves level files before they ship: each is read by the game's own reader and checked as a puzzle;
-/// prints each level with its answers, and every broken file with the reason.
+/// prints each level with its answers, and every broken file with the reason. Proofreads the clue bank
+/// the levels are made from, alone or with them.
 /// </summary>
 internal static class LevelCheckCommand
 {
@@ -15,19 +17,28 @@ internal static class LevelCheckCommand
         var paths = new Argument<string[]>("PATH")
         {
             Description = "a level file, or a folder whose .xml files are all checked",
-            Arity = ArgumentArity.OneOrMore,
+            Arity = ArgumentArity.ZeroOrMore,
         };
-        var dictionary = ValueOptions.Text("--dictionary", "FILE", "a hunspell word list: the answers it lacks are listed, and the levels still pass");
-        var command = new Command("check", "Checks level files, lists each clue with its answer and warns of a clue worded alike in more than three levels.")
+        var bank = ValueOptions.Text("--bank", "FILE", "a clue bank to proofread: pairs written twice, clues that hold their answer, letters no cell holds");
+        var dictionary = ValueOptions.Text("--dictionary", "FILE", "a hunspell word list: the answers it lacks are listed, and the levels and the bank still pass");
+        var command = new Command("check", "Checks level files, lists each clue with its answer and warns of a clue worded alike in more than three levels; proofreads a clue bank.")
         {
-            paths, dictionary,
+            paths, bank, dictionary,
         };
-        command.SetAction(parsed => Run(parsed.GetRequiredValue(paths), parsed.GetValue(dictionary), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        command.SetAction(parsed => Run(
+            parsed.GetValue(paths) ?? [], parsed.GetValue(bank), parsed.GetValue(dictionary), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
     }
 
-    private static int Run(string[] paths, string? dictionaryPath, TextWriter output, TextWriter error)
+    private static int Run(string[] paths, string? bankPath, string? dictionaryPath, TextWriter output, TextWriter error)
     {
+        // Told after parsing, so a line with a value missing is refused for that first.
+        if (paths.Length == 0 && bankPath is null)
+        {
+            error.WriteLine(CommandLineRunner.Refusal("'check' needs a level file or folder (PATH), or a clue bank (--bank FILE).", "arrowswap-tools check"));
+            return CommandLineRunner.UsageExitCode;
+        }
+
         string? unreadable = null;
         var dictionary = dictionaryPath is null ? null : HunspellWords.Read(dictionaryPath, out unreadable);
         if (unreadable is not null)
@@ -36,7 +47,7 @@ internal static class LevelCheckCommand
             return 1;
         }
 
-        var broken = 0;
+        var broken = bankPath is null || BankCheck.Run(bankPath, dictionary, output, error) ? 0 : 1;
         var read = new List<(string Level, IReadOnlyList<Clue> Clues)>();
         foreach (var argument in paths)
         {

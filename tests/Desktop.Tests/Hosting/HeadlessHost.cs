@@ -43,6 +43,8 @@ internal sealed class HeadlessHost : IDisposable
             RewardedAds = rewardedAds ?? new NoAdNetwork(),
             TextMetrics = textMetrics ?? new UnmeasuredText(),
             Store = store ?? new NoStore(),
+            WebTransport = new SilentNetwork(),
+            WebTimeout = SilentNetwork.Patience,
             Seed = 1,
         });
     }

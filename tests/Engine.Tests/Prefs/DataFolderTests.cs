@@ -4,6 +4,8 @@ namespace Arrowswap.Engine.Tests.Prefs;
 
 public sealed class DataFolderTests : IDisposable
 {
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
@@ -26,6 +28,61 @@ public sealed class DataFolderTests : IDisposable
             ["prefs.db", "arrowswap.log", "analytics.jsonl", "cache"],
             new[] { data.PreferencesFile, data.LogFile, data.AnalyticsFile, data.CacheFolder }
                 .Select(path => Path.GetRelativePath(data.Root, path)));
+    }
+
+    [Fact]
+    public void The_folder_and_its_files_are_the_players_alone_from_the_first_acquire_to_the_release()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        const UnixFileMode Shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        var outside = temp.File("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        File.SetUnixFileMode(outside, Shared);
+
+        using (var fresh = new DataFolder(Path.Combine(temp.Path, "made", "data")))
+        {
+            Assert.True(fresh.TryAcquire(out var message), message);
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(fresh.Root));
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(fresh.CacheFolder));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(fresh.Root, "arrowswap.lock")));
+        }
+
+        // A folder an older game left open to everyone, with a link out of it.
+        var old = Path.Combine(temp.Path, "old");
+        Directory.CreateDirectory(Path.Combine(old, "cache", "pictures"));
+        File.SetUnixFileMode(old, OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        var prefs = Path.Combine(old, "prefs.db");
+        var picture = Path.Combine(old, "cache", "pictures", "a.png");
+        var script = Path.Combine(old, "run.sh");
+        foreach (var file in new[] { prefs, picture, script })
+        {
+            File.WriteAllText(file, "x");
+            File.SetUnixFileMode(file, Shared);
+        }
+
+        File.SetUnixFileMode(script, Shared | UnixFileMode.UserExecute | UnixFileMode.OtherExecute);
+        File.CreateSymbolicLink(Path.Combine(old, "link.txt"), outside);
+        var data = new DataFolder(old);
+        Assert.True(data.TryAcquire(out var refusal), refusal);
+
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(old));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(Path.Combine(old, "cache", "pictures")));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(prefs));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(picture));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(script));
+        Assert.Equal(Shared, File.GetUnixFileMode(outside));
+        Assert.Equal("", data.PrivacyWarning);
+
+        // Made during the run by a library that knows nothing of this, such as SQLite's journal.
+        var journal = Path.Combine(old, "prefs.db-wal");
+        File.WriteAllText(journal, "x");
+        File.SetUnixFileMode(journal, Shared);
+        data.Dispose();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(journal));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Flow.Pages.DailyReward;
+using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Tests.DailyReward.DailyGame;
+using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
 
 namespace Arrowswap.Game.Tests.DailyReward;
 
@@ -81,7 +83,7 @@ public class DailyRewardTests
         Assert.Equal(["روز1", "روز2", "روز3", "روز4", "روز5", "روز6", "روز7"], game.Page.days.Select(tile => tile._day_txt!.Text));
         Assert.Equal(["20", "40", "60", "80", "100", "120", "200"], game.Page.days.Select(tile => tile._reward!.count_Txt!.Text));
         Assert.Equal("دریافت\u200Cشده", game.Page.days[0]._statuse_txt!.Text);
-        Assert.Equal(DailyRewardUI.ReadyText, game.Page._nextTimeClaim_txt!.Text);
+        Assert.Equal(ShippedWords.Of(Key.ReadyToClaim), game.Page._nextTimeClaim_txt!.Text);
         Assert.Same(game.Page._claimButton!.btn, game.Page.DismissButton);
         Assert.True(game.Page._claimButton.btn!.Interactable);
 

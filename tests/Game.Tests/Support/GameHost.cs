@@ -24,7 +24,8 @@ internal sealed class GameHost : IDisposable
     private readonly TimeProvider clock;
     private readonly ITextMetrics textMetrics;
     private readonly IStoreBilling store;
-    private readonly Func<HttpMessageHandler> webTransport;
+    private readonly HttpMessageHandler transport;
+    private readonly TimeSpan? webTimeout;
     private bool handedOver;
     private bool closed;
 
@@ -34,7 +35,8 @@ internal sealed class GameHost : IDisposable
     /// <param name="storeView">What the game sees of the store, made over the real one; this game's alone, not the restarted one's.</param>
     /// <param name="textMetrics">How large text is drawn; unless given, every text is taken to fit at its full size.</param>
     /// <param name="store">The app store's billing, kept across <see cref="Restart"/>; none, whose every purchase fails, unless given.</param>
-    /// <param name="webTransport">Makes the transport under each engine's web requests; unless given, one that reaches no network.</param>
+    /// <param name="transport">The network under the game's web requests, kept across <see cref="Restart"/>; one that never answers unless given.</param>
+    /// <param name="webTimeout">The web requests' time limit; the engine's unless given, and longer than any test with the network that never answers.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
@@ -44,16 +46,18 @@ internal sealed class GameHost : IDisposable
         Func<IPreferences, IPreferences>? storeView = null,
         ITextMetrics? textMetrics = null,
         IStoreBilling? store = null,
-        Func<HttpMessageHandler>? webTransport = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), webTransport ?? (static () => new NoNetwork()), storeView)
+        HttpMessageHandler? transport = null,
+        TimeSpan? webTimeout = null)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), transport ?? new SilentNetwork(), webTimeout ?? (transport is null ? SilentNetwork.Patience : null), storeView)
     {
     }
 
     private GameHost(
-        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, Func<HttpMessageHandler> webTransport, Func<IPreferences, IPreferences>? storeView = null)
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, HttpMessageHandler transport, TimeSpan? webTimeout, Func<IPreferences, IPreferences>? storeView = null)
     {
         this.store = store;
-        this.webTransport = webTransport;
+        this.transport = transport;
+        this.webTimeout = webTimeout;
         this.folder = folder;
         this.build = build;
         DisplayAds = displayAds;
@@ -73,7 +77,8 @@ internal sealed class GameHost : IDisposable
             Clock = clock,
             TextMetrics = textMetrics,
             Store = store,
-            WebTransport = webTransport(),
+            WebTransport = transport,
+            WebTimeout = webTimeout,
             PersistentDataPath = folder.Path,
             Seed = 1,
         });
@@ -109,7 +114,7 @@ internal sealed class GameHost : IDisposable
         Close();
         whileClosed?.Invoke(folder.Path);
         handedOver = true;
-        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics, store, webTransport);
+        return new GameHost(folder, build, Platform.IsDevelopmentBuild, DisplayAds, rewardedAds, clock, textMetrics, store, transport, webTimeout);
     }
 
     public void Dispose()

@@ -1,12 +1,14 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Online.CrossPromotion;
+using Arrowswap.Game.Online.Server;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
-/// Over the cross-promotion banner it closes the banner instead, once its close button works, and does nothing before.
+/// Over the leaderboard it closes the leaderboard, a page a player only looks at. Over the cross-promotion
+/// banner it closes the banner instead, once its close button works, and does nothing before.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -22,6 +24,10 @@ public sealed class BackKey : Behaviour
         if (Exit.Instnace is { IsOpen: true } open)
         {
             open.Continue();
+        }
+        else if (Engine.Scene.FindFirst<LeaderBord>() is { IsOpen: true } leaderBord)
+        {
+            leaderBord.Close();
         }
         else if (BannerAdsNardis.Instance is { IsOpen: true } banner)
         {

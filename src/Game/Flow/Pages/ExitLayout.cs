@@ -3,6 +3,7 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -16,21 +17,16 @@ internal static class ExitLayout
     /// <summary>Over the pages, the tutorial, the reward flight and the message box.</summary>
     public const int SortOrder = 110;
 
-    public const string TitleLabel = "خروج از بازی";
-    public const string QuestionLabel = "می‌خواهی از بازی بیرون بروی؟";
-    public const string ContinueLabel = "ادامه‌ی بازی";
-    public const string ExitLabel = "خروج";
-
     public static Exit Build(Scene scene, DisplayAdSettings ads)
     {
         var page = scene.CreateObject(nameof(Exit));
         page.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
         var card = PageKit.DimmedCard(page, new Vector2(900, 1320), out var root);
-        PageKit.Title(card, TitleLabel, 570);
-        Ui.Label(card, "question_txt", new Vector2(0, 470), new Vector2(780, 80), QuestionLabel, 48, TextWeight.Medium, Palette.SoftInk);
+        PageKit.Title(card, SpecialData.Language.Default.ExitGame, 570);
+        Ui.Label(card, "question_txt", new Vector2(0, 470), new Vector2(780, 80), SpecialData.Language.Default.ExitQuestion, 48, TextWeight.Medium, Palette.SoftInk);
         var banner = NativeView(page, card, ads.nativeZoneId);
-        var resume = PlainPill(card, "continue_btn", new Vector2(0, -420), new Vector2(560, 140), ContinueLabel, primary: true);
-        var leave = PlainPill(card, "exit_btn", new Vector2(0, -570), new Vector2(360, 100), ExitLabel, primary: false);
+        var resume = PlainPill(card, "continue_btn", new Vector2(0, -420), new Vector2(560, 140), SpecialData.Language.Default.ContinueGame, primary: true);
+        var leave = PlainPill(card, "exit_btn", new Vector2(0, -570), new Vector2(360, 100), SpecialData.Language.Default.Exit, primary: false);
         page.AddBehaviour<BackKey>();
         var exit = page.AddBehaviour<Exit>(e =>
         {
@@ -89,7 +85,7 @@ internal static class ExitLayout
         Ui.Label(view, name, at, size, "", fontSize, weight, ink).GameObject;
 
     /// <summary>The dialog's buttons are the engine's own: no click sound, no delay, as a system dialog answers.</summary>
-    private static Button PlainPill(GameObject card, string name, Vector2 at, Vector2 size, string label, bool primary)
+    private static Button PlainPill(GameObject card, string name, Vector2 at, Vector2 size, SpecialData.Language.Default label, bool primary)
     {
         var button = Ui.Child(card, name, at);
         Ui.Rounded(button, size, size.Y, primary ? Palette.Primary : Palette.Card, Palette.Button, primary ? 0 : 6);

@@ -7,6 +7,7 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Puzzle.Tutorial;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -24,11 +25,6 @@ internal static class HudLayout
 {
     /// <summary>Over the tutorial's layer, which would otherwise cover them with its hand; under the reward flights.</summary>
     public const int PromptsSortOrder = TutorialSetup.SortOrder + 5;
-
-    public const string PowerUp01Label = "حرف شانسی";
-    public const string PowerUp02Label = "حرف دلخواه";
-    public const string HintMarker = "یک خانه را انتخاب کن";
-    public const string TrueLabel = "آفرین!";
 
     private const float TopRow = 1820;
 
@@ -80,8 +76,8 @@ internal static class HudLayout
         prompts.AddBehaviour<PlayLayer>();
         var trueAni = TrueBadge(prompts, new Vector2(540, 1260));
         var marker = HintMarkerPill(prompts, new Vector2(540, 480));
-        var powerUp01 = PowerUpButton(root, "powerUp_01", new Vector2(790, 290), SpriteArt.Magnet, Palette.Button, PowerUp01Label, config, config.pricePowerUp_01);
-        var powerUp02 = PowerUpButton(root, "powerUp_02", new Vector2(290, 290), SpriteArt.Bulb, Palette.Gold, PowerUp02Label, config, config.pricePowerUp_02);
+        var powerUp01 = PowerUpButton(root, "powerUp_01", new Vector2(790, 290), SpriteArt.Magnet, Palette.Button, SpecialData.Language.Default.RandomLetter, config, config.pricePowerUp_01);
+        var powerUp02 = PowerUpButton(root, "powerUp_02", new Vector2(290, 290), SpriteArt.Bulb, Palette.Gold, SpecialData.Language.Default.ChosenLetter, config, config.pricePowerUp_02);
 
         var hud = holder.AddBehaviour<HUD>(h =>
         {
@@ -111,7 +107,7 @@ internal static class HudLayout
     }
 
     /// <summary>A card-like button with its icon on the right, its name, and a badge with the stock it spends.</summary>
-    private static PowerUpShower PowerUpButton(GameObject root, string name, Vector2 at, string art, Color ink, string label, Config config, CurrencyManager.CurrencyNeeded stock)
+    private static PowerUpShower PowerUpButton(GameObject root, string name, Vector2 at, string art, Color ink, SpecialData.Language.Default label, Config config, CurrencyManager.CurrencyNeeded stock)
     {
         var size = new Vector2(440, 180);
         var button = PageKit.PillButton(root, name, at, size, Palette.Card, outline: true);
@@ -140,7 +136,7 @@ internal static class HudLayout
         var badge = Ui.Child(root, "trueAni", at);
         Ui.Rounded(badge, new Vector2(360, 120), 120, Right).RaycastTarget = false;
         Ui.Icon(badge, "check", new Vector2(115, 0), SpriteArt.Check, 70, Color.White);
-        Ui.Label(badge, "true_txt", new Vector2(-40, 0), new Vector2(220, 90), TrueLabel, 56, TextWeight.Bold, Color.White);
+        Ui.Label(badge, "true_txt", new Vector2(-40, 0), new Vector2(220, 90), SpecialData.Language.Default.Win, 56, TextWeight.Bold, Color.White);
         return badge.AddBehaviour<Animator>(a =>
         {
             a.UseUnscaledTime = true;
@@ -163,7 +159,7 @@ internal static class HudLayout
         var marker = Ui.Child(root, "powerUp_02_Obj", at);
         Ui.Rounded(marker, new Vector2(640, 110), 110, Palette.Gold).RaycastTarget = false;
         Ui.Icon(marker, "bulb", new Vector2(260, 0), SpriteArt.Bulb, 80, Palette.Ink);
-        Ui.Label(marker, "hint_txt", new Vector2(-30, 0), new Vector2(500, 90), HintMarker, 50, TextWeight.Bold, Palette.Ink);
+        Ui.Label(marker, "hint_txt", new Vector2(-30, 0), new Vector2(500, 90), SpecialData.Language.Default.PickACell, 50, TextWeight.Bold, Palette.Ink);
         marker.SetActive(false);
         return marker;
     }

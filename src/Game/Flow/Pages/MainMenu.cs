@@ -1,6 +1,7 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Achievements;
+using Arrowswap.Game.Online.Server;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -33,6 +34,12 @@ public sealed class MainMenu : StatePage
     /// <summary>The achievements list the button opens (scene value).</summary>
     public AchievementUI? achievements;
 
+    /// <summary>Opens the leaderboard of the player's league.</summary>
+    public ButtonController? leaderBord_btn;
+
+    /// <summary>The leaderboard page the button opens (scene value).</summary>
+    public LeaderBord? leaderBord;
+
     /// <summary>The dot on the achievements button, shown while a reward there waits to be claimed.</summary>
     public GameObject? achievementReady_img;
 
@@ -51,6 +58,7 @@ public sealed class MainMenu : StatePage
         PageKit.Bind(setting_btn, OpenSetting);
         PageKit.Bind(daily_btn, OpenDailyReward);
         PageKit.Bind(achievement_btn, () => achievements?.Show());
+        PageKit.Bind(leaderBord_btn, OpenLeaderBord);
     }
 
     public override void Show()
@@ -61,6 +69,7 @@ public sealed class MainMenu : StatePage
         PageKit.ShowIf(heart_btn, GameManager.energySystem is not null);
         PageKit.ShowIf(daily_btn, GameManager.dailyReward is not null);
         PageKit.ShowIf(achievement_btn, achievements is not null);
+        PageKit.ShowIf(leaderBord_btn, leaderBord is not null);
         ShowLevelName();
     }
 
@@ -102,6 +111,9 @@ public sealed class MainMenu : StatePage
             Log.Warning("The setting slot is empty: the settings page does not open.");
         }
     }
+
+    /// <summary>The leaderboard of the league the levels won so far put the player in.</summary>
+    public void OpenLeaderBord() => leaderBord?.Open(levelManager?.indexLevel ?? 0);
 
     public static void OpenDailyReward() => GameManager.dailyReward?.Show();
 

@@ -3,23 +3,17 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// Builds the main menu: paper over the board, settings and hearts top right, the daily reward under the settings,
-/// the shop under the coin counter, the game's name on a card with a grid of letters, the play button with the level it
+/// the shop under the coin counter with the leaderboard beside it, the game's name on a card with a grid of letters, the play button with the level it
 /// starts, and the shop once more as the outlined second choice.
 /// </summary>
 internal static class MainMenuLayout
 {
-    public const string GameName = "جدول جابه‌جا";
-    public const string Tagline = "حرف‌ها را جابه‌جا کن تا جدول کامل شود";
-    public const string PlayLabel = "بازی";
-    public const string ShopLabel = "فروشگاه";
-
     private const float TopRow = 860;
 
     /// <summary>Where the heart counter stands on the menu: between the coin counter and the heart button.</summary>
@@ -44,6 +38,7 @@ internal static class MainMenuLayout
         var heart = PageKit.RoundButton(root, "heart_btn", new Vector2(305, TopRow), SpriteArt.Heart);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(-440, TopRow - 150), SpriteArt.Cart);
         var daily = PageKit.RoundButton(root, "daily_btn", new Vector2(440, TopRow - 150), SpriteArt.Gift);
+        var leaderBord = PageKit.RoundButton(root, "leaderBord_btn", new Vector2(-305, TopRow - 150), SpriteArt.Trophy);
         var achievement = PageKit.RoundButton(root, "achievement_btn", new Vector2(305, TopRow - 150), SpriteArt.Star);
         var ready = Ui.Child(achievement.GameObject, "achievementReady_img", new Vector2(-44, 44));
         Ui.Rounded(ready, new Vector2(40, 40), 40, Palette.Primary, Color.White, 6).RaycastTarget = false;
@@ -55,14 +50,14 @@ internal static class MainMenuLayout
             Ui.Label(tile, "letter_txt", Vector2.Zero, new Vector2(130, 130), Tiles[k], 96, TextWeight.Bold, Palette.Ink);
         }
 
-        Ui.Label(root, "title_txt", new Vector2(0, 130), new Vector2(900, 160), GameName, 120, TextWeight.Bold, Palette.Ink);
-        Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), Tagline, 48, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(root, "title_txt", new Vector2(0, 130), new Vector2(900, 160), SpecialData.Language.Default.GameName, 120, TextWeight.Bold, Palette.Ink);
+        Ui.Label(root, "tagline_txt", new Vector2(0, 10), new Vector2(900, 80), SpecialData.Language.Default.Tagline, 48, TextWeight.Medium, Palette.SoftInk);
 
         var play = PageKit.PillButton(root, "play_btn", new Vector2(0, -300), new Vector2(640, 190), Palette.Primary, outline: false);
-        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), PlayLabel, 88, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Play);
+        Ui.Label(play.GameObject, "label_txt", new Vector2(0, 18), new Vector2(500, 120), SpecialData.Language.Default.Play, 88, TextWeight.Bold, Color.White);
         var level = Ui.Label(play.GameObject, "level_txt", new Vector2(0, -52), new Vector2(500, 60), "", 44, TextWeight.Medium, Color.White);
 
-        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), ShopLabel, primary: false, SpriteArt.Cart, SpecialData.Language.Default.Shop);
+        var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), SpecialData.Language.Default.Shop, primary: false, SpriteArt.Cart);
 
         return page.AddBehaviour<MainMenu>(p =>
         {
@@ -75,6 +70,7 @@ internal static class MainMenuLayout
             p.daily_btn = daily;
             p.level_txt = level;
             p.achievement_btn = achievement;
+            p.leaderBord_btn = leaderBord;
             p.achievementReady_img = ready;
         });
     }

@@ -4,6 +4,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -19,7 +21,6 @@ namespace Arrowswap.Game.Flow.Pages;
 public sealed class NotEnoughCoins : Behaviour, IShowable
 {
     public const string Message = "سکه کافی نداری!";
-    public const string ShopLabel = "فروشگاه";
     public const string NoVideoLeft = "ویدیوهای سکه‌ی امروز تمام شد؛ فردا دوباره سر بزن";
     public const string NoVideoNow = "الان ویدیویی نیست؛ کمی بعد دوباره امتحان کن";
 
@@ -53,18 +54,18 @@ public sealed class NotEnoughCoins : Behaviour, IShowable
 
         if (GameManager.shop is { CanSell: true } shop)
         {
-            box.Show(Message, "", ShopLabel, shop.ShowForCoins, true, static () => { });
+            box.Show(Message, "", LanguageLabels.Text(SpecialData.Language.Default.Shop), shop.ShowForCoins, true, static () => { });
             box.ConfirmGoesOn = true;
         }
         else if (video is not { IsOffering: true })
         {
-            box.Show(Message, NoVideoLeft, MessageBoxLayout.SubmitLabel, null, true, null);
+            box.Show(Message, NoVideoLeft, LanguageLabels.Text(SpecialData.Language.Default.Ok), null, true, null);
         }
         else
         {
             video.Init("", video.AddRewardAuto);
-            video.unavailableAction = () => box.Show(Message, NoVideoNow, MessageBoxLayout.SubmitLabel, null, true, null);
-            box.Show(Message, VideoOffer(video.reward.count), PageKit.WatchVideoLabel, video.ShowVideo, true, static () => { });
+            video.unavailableAction = () => box.Show(Message, NoVideoNow, LanguageLabels.Text(SpecialData.Language.Default.Ok), null, true, null);
+            box.Show(Message, VideoOffer(video.reward.count), LanguageLabels.Text(SpecialData.Language.Default.Watch_Ads), video.ShowVideo, true, static () => { });
             box.ConfirmGoesOn = true;
         }
     }

@@ -7,7 +7,6 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -17,8 +16,6 @@ internal static class PageKit
 {
     /// <summary>Real seconds from a tap to its action: the press is seen and heard first.</summary>
     public const float TapDelay = 0.2f;
-
-    public const string WatchVideoLabel = "دیدن ویدیو";
 
     public static readonly Vector2 ScreenCentre = new(540, 960);
 
@@ -44,7 +41,7 @@ internal static class PageKit
     }
 
     /// <summary>A labelled pill: the page's main action filled in the primary colour, another outlined; an icon, when given, stands on the label's right.</summary>
-    public static ButtonController LabelledPill(GameObject parent, string name, Vector2 at, Vector2 size, string label, bool primary, string? art = null, SpecialData.Language.Default? key = null)
+    public static ButtonController LabelledPill(GameObject parent, string name, Vector2 at, Vector2 size, SpecialData.Language.Default label, bool primary, string? art = null)
     {
         var button = PillButton(parent, name, at, size, primary ? Palette.Primary : Palette.Card, outline: !primary);
         var ink = primary ? Color.White : Palette.Button;
@@ -56,30 +53,20 @@ internal static class PageKit
             shift = iconSize * 0.6f;
         }
 
-        var text = Ui.Label(button.GameObject, "label_txt", new Vector2(-shift, 0), new Vector2((size.X * 0.8f) - (2 * shift), size.Y * 0.7f), label, size.Y * 0.45f, TextWeight.Bold, ink);
-        if (key is { } shown)
-        {
-            text.ShowsKey(shown);
-        }
-
+        Ui.Label(button.GameObject, "label_txt", new Vector2(-shift, 0), new Vector2((size.X * 0.8f) - (2 * shift), size.Y * 0.7f), label, size.Y * 0.45f, TextWeight.Bold, ink);
         return button;
     }
 
     /// <summary>The page's main action with its price: the label on the right, the coin and the amount on its left.</summary>
-    public static (ButtonController Button, CurrencyGroupShower_Item Price) PricedPill(GameObject parent, string name, Vector2 at, string label, string priceName, SpecialData.Language.Default? key = null)
+    public static (ButtonController Button, CurrencyGroupShower_Item Price) PricedPill(GameObject parent, string name, Vector2 at, SpecialData.Language.Default label, string priceName)
     {
         var button = PillButton(parent, name, at, new Vector2(560, 140), Palette.Primary, outline: false);
-        var text = Ui.Label(button.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), label, 60, TextWeight.Bold, Color.White);
-        if (key is { } shown)
-        {
-            text.ShowsKey(shown);
-        }
-
+        Ui.Label(button.GameObject, "label_txt", new Vector2(120, 0), new Vector2(220, 100), label, 60, TextWeight.Bold, Color.White);
         return (button, AmountView(button.GameObject, priceName, new Vector2(-110, 0), 70, Color.White));
     }
 
     /// <summary>A card's title, in bold ink across its top.</summary>
-    public static TextLabel Title(GameObject card, string text, float y) =>
+    public static TextLabel Title(GameObject card, SpecialData.Language.Default text, float y) =>
         Ui.Label(card, "title_txt", new Vector2(0, y), new Vector2(700, 110), text, 72, TextWeight.Bold, Palette.Ink);
 
     /// <summary>A round button in the button colour with a white icon: at least 120 units across, as a finger needs.</summary>
@@ -117,7 +104,7 @@ internal static class PageKit
     {
         var button = PillButton(card, "video_btn", at, new Vector2(640, 150), Palette.Primary, outline: false);
         Ui.Icon(button.GameObject, "icon", new Vector2(230, 0), SpriteArt.Video, 96, Color.White);
-        Ui.Label(button.GameObject, "label_txt", new Vector2(40, 0), new Vector2(260, 90), WatchVideoLabel, 54, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.Watch_Ads);
+        Ui.Label(button.GameObject, "label_txt", new Vector2(40, 0), new Vector2(260, 90), SpecialData.Language.Default.Watch_Ads, 54, TextWeight.Bold, Color.White);
         var bonus = Ui.Child(button.GameObject, "bonus", new Vector2(-200, 0));
         Ui.Rounded(bonus, new Vector2(190, 100), 100, Color.White).RaycastTarget = false;
         var shower = Ui.Label(bonus, "Shower_txt", Vector2.Zero, new Vector2(170, 84), "", 56, TextWeight.Bold, Palette.Primary);

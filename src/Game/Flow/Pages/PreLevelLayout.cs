@@ -6,7 +6,6 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -14,9 +13,6 @@ namespace Arrowswap.Game.Flow.Pages;
 /// <summary>Builds the pre-level page: the level name, a booster selector for each power-up stock, play and cancel.</summary>
 internal static class PreLevelLayout
 {
-    public const string PlayLabel = "شروع";
-    public const string CancelLabel = "بعداً";
-
     public static PreLevel Build(GameObject canvas, Config config)
     {
         var page = Ui.Child(canvas, "PreLevel", Vector2.Zero);
@@ -26,9 +22,9 @@ internal static class PreLevelLayout
         var booster02 = Booster(card, "booster_02", new Vector2(-180, 80), SpriteArt.Bulb, Palette.Gold, config, config.pricePowerUp_02);
 
         var play = PageKit.PillButton(card, "play_btn", new Vector2(0, -200), new Vector2(560, 140), Palette.Primary, outline: false);
-        Ui.Label(play.GameObject, "label_txt", Vector2.Zero, new Vector2(400, 100), PlayLabel, 64, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.GO);
+        Ui.Label(play.GameObject, "label_txt", Vector2.Zero, new Vector2(400, 100), SpecialData.Language.Default.GO, 64, TextWeight.Bold, Color.White);
         var cancel = PageKit.PillButton(card, "cancel_btn", new Vector2(0, -340), new Vector2(340, 100), Palette.Card, outline: true);
-        Ui.Label(cancel.GameObject, "label_txt", Vector2.Zero, new Vector2(300, 80), CancelLabel, 50, TextWeight.Bold, Palette.Button);
+        Ui.Label(cancel.GameObject, "label_txt", Vector2.Zero, new Vector2(300, 80), SpecialData.Language.Default.Later, 50, TextWeight.Bold, Palette.Button);
 
         return page.AddBehaviour<PreLevel>(p =>
         {

@@ -3,7 +3,6 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -11,11 +10,6 @@ namespace Arrowswap.Game.Flow.Pages;
 /// <summary>Builds the settings page: the close button in the corner, the sound switch and the two messenger channels.</summary>
 internal static class SettingPageLayout
 {
-    public const string TitleLabel = "تنظیمات";
-    public const string SoundLabel = "صدا";
-    public const string EitaaLabel = "کانال ما در ایتا";
-    public const string TelegramLabel = "کانال ما در تلگرام";
-
     private const float KnobOffset = 42;
 
     private static readonly Color On = Color.FromHex("#2BB673");
@@ -25,17 +19,17 @@ internal static class SettingPageLayout
     {
         var page = Ui.Child(canvas, nameof(SettingPage), Vector2.Zero);
         var card = PageKit.DimmedCard(page, new Vector2(820, 760), out var root);
-        PageKit.Title(card, TitleLabel, 270).ShowsKey(SpecialData.Language.Default.Setting);
+        PageKit.Title(card, SpecialData.Language.Default.Setting, 270);
         var back = PageKit.CloseButton(card, "back_btn");
 
         var row = Ui.Child(card, "sound_row", new Vector2(0, 100));
         Ui.Rounded(row, new Vector2(700, 150), 40, Palette.Paper).RaycastTarget = false;
         Ui.Icon(row, "icon", new Vector2(275, 0), SpriteArt.SoundOn, 80, Palette.Button);
-        Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SoundLabel, 56, TextWeight.Bold, Palette.Ink).ShowsKey(SpecialData.Language.Default.Sound);
+        Ui.Label(row, "label_txt", new Vector2(120, 0), new Vector2(200, 90), SpecialData.Language.Default.Sound, 56, TextWeight.Bold, Palette.Ink);
         var toggle = Switch(row, new Vector2(-220, 0));
 
-        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, -70), new Vector2(600, 120), EitaaLabel, primary: false, key: SpecialData.Language.Default.Ieita);
-        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -220), new Vector2(600, 120), TelegramLabel, primary: false, key: SpecialData.Language.Default.Telegram);
+        var eitaa = PageKit.LabelledPill(card, "eitaa_btn", new Vector2(0, -70), new Vector2(600, 120), SpecialData.Language.Default.Ieita, primary: false);
+        var telegram = PageKit.LabelledPill(card, "tel_btn", new Vector2(0, -220), new Vector2(600, 120), SpecialData.Language.Default.Telegram, primary: false);
 
         return page.AddBehaviour<SettingPage>(p =>
         {

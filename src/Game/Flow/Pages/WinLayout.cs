@@ -6,7 +6,6 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -17,11 +16,6 @@ namespace Arrowswap.Game.Flow.Pages;
 /// </summary>
 internal static class WinLayout
 {
-    public const string Title = "آفرین!";
-    public const string Subtitle = "جدول کامل شد";
-    public const string RewardCaption = "جایزه‌ی این مرحله";
-    public const string LeaveLabel = "ادامه";
-
     /// <summary>The name the win page's video counts are stored under.</summary>
     public const string UnitName = "WinVideo";
 
@@ -40,8 +34,8 @@ internal static class WinLayout
         var page = Ui.Child(canvas, "Win", Vector2.Zero);
         var card = PageKit.DimmedCard(page, new Vector2(860, 1060), out var root);
         Stars(card, new Vector2(0, 420));
-        Ui.Label(card, "title_txt", new Vector2(0, 270), new Vector2(760, 130), Title, 100, TextWeight.Bold, Palette.Ink).ShowsKey(SpecialData.Language.Default.Win);
-        Ui.Label(card, "subtitle_txt", new Vector2(0, 175), new Vector2(700, 70), Subtitle, 50, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(card, "title_txt", new Vector2(0, 270), new Vector2(760, 130), SpecialData.Language.Default.Win, 100, TextWeight.Bold, Palette.Ink);
+        Ui.Label(card, "subtitle_txt", new Vector2(0, 175), new Vector2(700, 70), SpecialData.Language.Default.PuzzleComplete, 50, TextWeight.Medium, Palette.SoftInk);
 
         var main = Ui.Child(card, "main_obj", Vector2.Zero);
         main.AddBehaviour<LookTween>();
@@ -50,13 +44,13 @@ internal static class WinLayout
             m.rise = 40f;
             m.seconds = 0.25f;
         });
-        Ui.Label(main, "caption_txt", new Vector2(0, 80), new Vector2(600, 64), RewardCaption, 44, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(main, "caption_txt", new Vector2(0, 80), new Vector2(600, 64), SpecialData.Language.Default.LevelReward, 44, TextWeight.Medium, Palette.SoftInk);
         var reward = PageKit.AmountView(main, "reward", new Vector2(0, -20), 110, Palette.Ink);
         var video = PageKit.VideoOffer(page, main, UnitName, new Vector2(0, -200), ads, log);
         var achievement = PageKit.RoundButton(main, "achievement_btn", new Vector2(-340, 440), SpriteArt.Star);
         achievement.GameObject.SetActive(false);
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
-        Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), LeaveLabel, 54, TextWeight.Bold, Palette.Button).ShowsKey(SpecialData.Language.Default.Continu);
+        Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), SpecialData.Language.Default.Continu, 54, TextWeight.Bold, Palette.Button);
 
         // Over the whole page while it opens: a tap anywhere skips the opening.
         var wait = Ui.Child(root, "wait_btn", Vector2.Zero);

@@ -4,6 +4,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
+using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
 
 namespace Arrowswap.Game.Puzzle.Tutorial;
 
@@ -13,12 +14,12 @@ namespace Arrowswap.Game.Puzzle.Tutorial;
 /// </summary>
 internal static class TutorialHints
 {
-    public static readonly (SpecialData.Tutorial Step, string Title, string Body)[] Cards =
+    public static readonly (SpecialData.Tutorial Step, Key Title, Key Body)[] Cards =
     [
-        (SpecialData.Tutorial.MouseDown, "یک حرف را انتخاب کن", "روی حرفی بزن که سر جایش نیست"),
-        (SpecialData.Tutorial.MouseUp, "حالا جای درستش را بزن", "دو حرف جایشان را با هم عوض می‌کنند"),
-        (SpecialData.Tutorial.WaitFasle, "آفرین، جابه‌جا شد!", "اگر هیچ حرفی درست نشود، سکه خرج می‌شود"),
-        (SpecialData.Tutorial.False, "سرنخ‌ها را بخوان", "با کمک سرنخ‌ها حرف درست را پیدا کن"),
+        (SpecialData.Tutorial.MouseDown, Key.PickALetter, Key.PickALetterHint),
+        (SpecialData.Tutorial.MouseUp, Key.TapItsPlace, Key.TapItsPlaceHint),
+        (SpecialData.Tutorial.WaitFasle, Key.Swapped, Key.SwappedHint),
+        (SpecialData.Tutorial.False, Key.ReadTheClues, Key.ReadTheCluesHint),
     ];
 
     // Under the top bar's second row of buttons, which it must leave free, and above the small first boards.
@@ -43,7 +44,7 @@ internal static class TutorialHints
         }
     }
 
-    private static GameObject BuildCard(GameObject holder, string title, string body)
+    private static GameObject BuildCard(GameObject holder, Key title, Key body)
     {
         var card = Ui.Child(holder, "card_pnl", CardCentre);
         card.AddBehaviour<AppearMotion>(m =>
@@ -65,6 +66,6 @@ internal static class TutorialHints
         return card;
     }
 
-    private static void Label(GameObject parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextWeight weight, Color color) =>
+    private static void Label(GameObject parent, string name, Vector2 at, Vector2 size, Key text, float fontSize, TextWeight weight, Color color) =>
         Ui.Label(parent, name, at, size, text, fontSize, weight, color).Alignment = TextAlignment.Right;
 }

@@ -14,6 +14,9 @@ public static class LanguageSetup
         }
 
         var data = LanguageDataFile.Load(dataFolder, scene.Engine.Log);
+
+        // The pages built next take their texts at once, before the controller's creation reads the choice.
+        data.Init();
         return scene.CreateObject(nameof(LanguageController)).AddBehaviour<LanguageController>(controller => controller.data = data);
     }
 }

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.Language;
 
 namespace Arrowswap.Game.Toolkit.UI;
 
@@ -16,9 +17,6 @@ public static class MessageBoxLayout
 {
     /// <summary>Over every page and the HUD.</summary>
     public const int SortOrder = 100;
-
-    public const string Title = "توجه";
-    public const string SubmitLabel = "باشه";
 
     private static readonly Vector2 ScreenCentre = new(540f, 960f);
     private static readonly Vector2 CardSize = new(880f, 720f);
@@ -59,7 +57,7 @@ public static class MessageBoxLayout
             i.Size = CardSize;
             i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)CardSize.X, (int)CardSize.Y) { Fill = Color.White, CornerRadius = 56 };
         });
-        Label(scene, card, "title_txt", new Vector2(0f, 250f), new Vector2(560f, 110f), Title, 72f, TextWeight.Bold, Ink);
+        Label(scene, card, "title_txt", new Vector2(0f, 250f), new Vector2(560f, 110f), "", 72f, TextWeight.Bold, Ink).ShowsKey(SpecialData.Language.Default.Attention);
         Child(scene, card, "rule_img", new Vector2(0f, 178f)).AddBehaviour<Image>(i =>
         {
             i.Size = new Vector2(640f, 4f);
@@ -76,7 +74,8 @@ public static class MessageBoxLayout
             i.Size = SubmitSize;
             i.Sprite = new Sprite(SpriteArt.RoundedRect, (int)SubmitSize.X, (int)SubmitSize.Y) { Fill = Primary, CornerRadius = 40 };
         });
-        var submitLabel = Label(scene, submit, "label_txt", Vector2.Zero, SubmitSize - new Vector2(60f, 40f), SubmitLabel, 58f, TextWeight.Bold, Color.White);
+        // Each opening names its own confirm button, so no shower fills this one.
+        var submitLabel = Label(scene, submit, "label_txt", Vector2.Zero, SubmitSize - new Vector2(60f, 40f), LanguageLabels.Text(SpecialData.Language.Default.Ok), 58f, TextWeight.Bold, Color.White);
 
         var cancel = Child(scene, card, "cancel_btn", CloseCorner.On(CardSize));
         cancel.AddBehaviour<Image>(i =>

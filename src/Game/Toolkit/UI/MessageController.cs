@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.Language;
 
 namespace Arrowswap.Game.Toolkit.UI;
 
@@ -50,7 +51,7 @@ public sealed class MessageController : Behaviour, IDismissible
     /// <paramref name="_cancelAction"/> there is no cancel button, otherwise cancelling runs it and then closes.
     /// </summary>
     public void Show(string _message, Action? _submitAction, bool _allowHideSubmit, Action? _cancelAction) =>
-        Show(_message, "", MessageBoxLayout.SubmitLabel, _submitAction, _allowHideSubmit, _cancelAction);
+        Show(_message, "", LanguageLabels.Text(SpecialData.Language.Default.Ok), _submitAction, _allowHideSubmit, _cancelAction);
 
     /// <summary>As the plain show, with <paramref name="detail"/> under the message and <paramref name="submitLabel"/> on the confirm button.</summary>
     public void Show(string _message, string detail, string submitLabel, Action? _submitAction, bool _allowHideSubmit, Action? _cancelAction)

@@ -29,6 +29,7 @@ public static class SpriteArt
     public const string Video = "icon-video";
     public const string Money = "icon-money";
     public const string Gift = "icon-gift";
+    public const string Trophy = "icon-trophy";
 
     /// <summary>Coin piles for the shop's packs, from a few coins (1) to a heap (5).</summary>
     public const string CoinPile1 = "coin-pile-1";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit.Language;
 
 namespace Arrowswap.Game.Toolkit.UI;
 
@@ -52,6 +53,10 @@ public static class Ui
             i.RaycastTarget = false;
         });
     }
+
+    /// <summary>A fixed label: its text is the key's in the current language.</summary>
+    public static TextLabel Label(GameObject parent, string name, Vector2 at, Vector2 size, SpecialData.Language.Default key, float fontSize, TextWeight weight, Color color) =>
+        Label(parent, name, at, size, "", fontSize, weight, color).ShowsKey(key);
 
     public static TextLabel Label(GameObject parent, string name, Vector2 at, Vector2 size, string text, float fontSize, TextWeight weight, Color color) =>
         Child(parent, name, at).AddBehaviour<TextLabel>(t =>

@@ -7,6 +7,7 @@ using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 using static Arrowswap.Game.Flow.GameManager;
+using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
 
 namespace Arrowswap.Game.Tests.Flow.Pages;
 
@@ -30,7 +31,7 @@ public class NotEnoughCoinsTests
         var box = MessageController.instance!;
         Assert.True(box.IsOpen);
         Assert.Equal(
-            (NotEnoughCoins.Message, "با دیدن یک ویدیو 50 سکه بگیر", PageKit.WatchVideoLabel, true),
+            (NotEnoughCoins.Message, "با دیدن یک ویدیو 50 سکه بگیر", ShippedWords.Of(Key.Watch_Ads), true),
             (box.message_txt!.Text, box.detail_txt!.Text, box.submit_txt!.Text, box.cancel_btn!.GameObject.ActiveSelf));
 
         box.submit_btn!.Click();
@@ -80,7 +81,7 @@ public class NotEnoughCoinsTests
         }
 
         Assert.True(box.IsOpen);
-        Assert.Equal((NotEnoughCoins.Message, said, MessageBoxLayout.SubmitLabel, false), (box.message_txt!.Text, box.detail_txt!.Text, box.submit_txt!.Text, box.cancel_btn!.GameObject.ActiveSelf));
+        Assert.Equal((NotEnoughCoins.Message, said, ShippedWords.Of(Key.Ok), false), (box.message_txt!.Text, box.detail_txt!.Text, box.submit_txt!.Text, box.cancel_btn!.GameObject.ActiveSelf));
         box.submit_btn!.Click();
         Assert.False(box.IsOpen);
         Assert.Equal(limitUsed ? [] : [CoinZone], network.Requested);
@@ -97,7 +98,7 @@ public class NotEnoughCoinsTests
         var box = MessageController.instance!;
 
         OfferCoins();
-        Assert.Equal(("", NotEnoughCoins.ShopLabel), (box.detail_txt!.Text, box.submit_txt!.Text));
+        Assert.Equal(("", ShippedWords.Of(Key.Shop)), (box.detail_txt!.Text, box.submit_txt!.Text));
         Assert.Same(box.submit_btn, box.DismissButton);
         box.submit_btn!.Click();
         Assert.Equal((1, false), (shopPage.ShownForCoins, box.IsOpen));

@@ -22,7 +22,7 @@ internal sealed class BannerScene : IDisposable
                 CrossPromotionLayout.Build(pages, chosen).network = static () => NetworkReachability.ReachableViaLocalArea;
                 scene.CreateObject(nameof(BackKey)).AddBehaviour<BackKey>();
             },
-            webTransport: Server.Transport);
+            transport: Server.Transport());
         Host.Frames(1);
     }
 

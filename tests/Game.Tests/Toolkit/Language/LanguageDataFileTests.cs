@@ -1,8 +1,3 @@
-using Arrowswap.Game.Achievements;
-using Arrowswap.Game.Flow.Pages;
-using Arrowswap.Game.Flow.Pages.DailyReward;
-using Arrowswap.Game.Flow.Pages.Shop;
-using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Language;
 using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
@@ -11,43 +6,6 @@ namespace Arrowswap.Game.Tests.Toolkit.Language;
 
 public class LanguageDataFileTests
 {
-    // Each fixed label that shows a key, with the text it is built with: the shipped Persian set must say the same.
-    public static TheoryData<Key, string> FixedLabels => new()
-    {
-        { Key.Play, MainMenuLayout.PlayLabel },
-        { Key.GO, PreLevelLayout.PlayLabel },
-        { Key.Shop, MainMenuLayout.ShopLabel },
-        { Key.Shop, ShopLayout.Title },
-        { Key.Watch_Ads, PageKit.WatchVideoLabel },
-        { Key.Daily, DailyRewardLayout.Title },
-        { Key.Collect_reward, DailyRewardLayout.ClaimLabel },
-        { Key.Collect, AchievementLayout.ClaimLabel },
-        { Key.Win, WinLayout.Title },
-        { Key.Lose, GameOverLayout.Title },
-        { Key.Continu, WinLayout.LeaveLabel },
-        { Key.Continu, GameOverLayout.LeaveLabel },
-        { Key.Continu, PausePageLayout.ContinueLabel },
-        { Key.Continu, ExtraChanceLayout.YesLabel },
-        { Key.Pause, PausePageLayout.TitleLabel },
-        { Key.Mainmenu, PausePageLayout.MainMenuLabel },
-        { Key.Setting, SettingPageLayout.TitleLabel },
-        { Key.Sound, SettingPageLayout.SoundLabel },
-        { Key.Telegram, SettingPageLayout.TelegramLabel },
-        { Key.Ieita, SettingPageLayout.EitaaLabel },
-    };
-
-    [Theory]
-    [MemberData(nameof(FixedLabels))]
-    public void The_shipped_persian_set_shows_what_each_fixed_label_is_built_with(Key key, string built)
-    {
-        using var host = new GameHost(_ => { });
-        var data = LanguageDataFile.Load(ShippedData.Folder, host.Log.DebugLog);
-        data.Init();
-
-        Assert.Equal(built, data.GetString(key));
-        Assert.True(host.Log.IsQuiet, string.Join("\n", host.Log.Lines));
-    }
-
     [Fact]
     public void The_shipped_set_has_a_word_for_every_key_of_the_first_category_in_key_order()
     {

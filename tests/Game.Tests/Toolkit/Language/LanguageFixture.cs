@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Game.Toolkit.Language;
 
@@ -28,6 +29,24 @@ internal static class LanguageFixture
           "index": { "defaultValue": 1 }
         }
         """;
+
+    /// <summary>A copy of the shipped data folder whose language file <paramref name="change"/> has edited.</summary>
+    public static TempFolder ShippedDataWith(Action<JsonNode> change)
+    {
+        var data = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(ShippedData.Folder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(data.Path, Path.GetRelativePath(ShippedData.Folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        var path = Path.Combine(data.Path, LanguageDataFile.FileName);
+        var sets = JsonNode.Parse(File.ReadAllText(path))!;
+        change(sets);
+        File.WriteAllText(path, sets.ToJsonString());
+        return data;
+    }
 
     public static LanguageMainData Load(DebugLog log)
     {

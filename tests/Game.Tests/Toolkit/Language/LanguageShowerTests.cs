@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
-using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Language;
@@ -25,7 +23,12 @@ public class LanguageShowerTests
             kept = Label(canvas, "kept_txt", "own", TextWeight.Medium);
             var closedPage = scene.CreateObject("page", canvas);
             closedPage.SetActive(false);
-            later = Label(closedPage, "play_txt", "own", TextWeight.Medium).ShowsKey(Key.Play);
+            later = Label(closedPage, "play_txt", "own", TextWeight.Medium);
+            later.GameObject.AddBehaviour<LanguageShower>(s =>
+            {
+                s.type = Key.Play;
+                s.text = later;
+            });
             second = Label(canvas, "second_txt", "own too", TextWeight.Medium);
             kept.GameObject.AddBehaviour<LanguageShower>(s =>
             {
@@ -50,23 +53,12 @@ public class LanguageShowerTests
     [Fact]
     public void The_main_menu_s_play_label_comes_from_the_language_data_in_the_game_s_data_folder()
     {
-        using var data = new TempFolder();
-        foreach (var file in Directory.EnumerateFiles(ShippedData.Folder, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(data.Path, Path.GetRelativePath(ShippedData.Folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-
-        var path = Path.Combine(data.Path, LanguageDataFile.FileName);
-        var sets = JsonNode.Parse(File.ReadAllText(path))!;
-        sets["datas"]![0]!["categories"]![0]!["words"]![(int)Key.Play]!["value"] = "بزن_بریم";
-        File.WriteAllText(path, sets.ToJsonString());
+        using var data = LanguageFixture.ShippedDataWith(sets => sets["datas"]![0]!["categories"]![0]!["words"]![(int)Key.Play]!["value"] = "بزن_بریم");
         using var host = new GameHost(SceneRoot.Build(data.Path));
         host.Frames(1);
 
         var play = host.Engine.Scene.FindObject("MainMenu")!.Find("root/play_btn/label_txt")!.GetBehaviour<TextLabel>()!;
-        Assert.NotEqual(MainMenuLayout.PlayLabel, play.Text);
+        Assert.NotEqual(ShippedWords.Of(Key.Play), play.Text);
         Assert.Equal("بزن بریم", play.Text);
     }
 

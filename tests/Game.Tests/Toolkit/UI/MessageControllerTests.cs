@@ -2,7 +2,9 @@ using System.Numerics;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
+using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
 
 namespace Arrowswap.Game.Tests.Toolkit.UI;
 
@@ -70,7 +72,7 @@ public class MessageControllerTests
         box.Show("پیام", null, true, () => { });
         host.Frames(1);
         Assert.True(box.cancel_btn.GameObject.ActiveSelf);
-        Assert.Equal(("", MessageBoxLayout.SubmitLabel), (box.detail_txt.Text, box.submit_txt.Text));
+        Assert.Equal(("", ShippedWords.Of(Key.Ok)), (box.detail_txt.Text, box.submit_txt.Text));
         var card = box.panel!.Children.Single(child => child.Name == "card").Children.Single(child => child.Name == "card_img").GetBehaviour<Image>()!.Bounds;
         var close = Face(box.cancel_btn).Bounds;
         Assert.Equal(card.Right - CloseCorner.Inset, close.Center.X, precision: 2);
@@ -121,6 +123,7 @@ public class MessageControllerTests
         MessageController? built = null;
         var host = new GameHost(scene =>
         {
+            LanguageSetup.Add(scene, ShippedData.Folder);
             built = MessageBoxLayout.Add(scene);
             scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>();
         });

@@ -4,7 +4,6 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.DailyReward;
@@ -16,11 +15,6 @@ namespace Arrowswap.Game.Flow.Pages.DailyReward;
 /// </summary>
 internal static class DailyRewardLayout
 {
-    public const string Title = "جایزه روزانه";
-    public const string ClaimLabel = "دریافت";
-    public const string TodayLabel = "امروز";
-    public const string NextClaimLabel = "تا جایزه‌ی بعدی";
-
     private const int Columns = 3;
     private const float Gap = 26f;
     private const float TopRow = 420f;
@@ -36,7 +30,7 @@ internal static class DailyRewardLayout
         var card = PageKit.DimmedCard(page, CardSize, out var root);
         CoinCounter.Build(Ui.Child(root, "coins_place", -PageKit.ScreenCentre));
         Ui.Icon(card, "title_icon", new Vector2(-250, 640), SpriteArt.Gift, 84, Palette.Primary);
-        PageKit.Title(card, Title, 640).ShowsKey(SpecialData.Language.Default.Daily);
+        PageKit.Title(card, SpecialData.Language.Default.Daily, 640);
         var close = PageKit.CloseButton(card, "_close_btn");
 
         var days = new List<DailyRewardUIItem>();
@@ -45,9 +39,9 @@ internal static class DailyRewardLayout
             days.Add(Tile(card, i));
         }
 
-        var next = Ui.Label(card, "next_txt", new Vector2(0, -425), new Vector2(600, 60), NextClaimLabel, 40, TextWeight.Medium, Palette.SoftInk);
+        var next = Ui.Label(card, "next_txt", new Vector2(0, -425), new Vector2(600, 60), SpecialData.Language.Default.UntilNextReward, 40, TextWeight.Medium, Palette.SoftInk);
         var time = Ui.Label(card, "_nextTimeClaim_txt", new Vector2(0, -495), new Vector2(640, 90), "", 64, TextWeight.Bold, Palette.Ink);
-        var claim = PageKit.LabelledPill(card, "_claimButton", new Vector2(0, -640), new Vector2(560, 140), ClaimLabel, primary: true, SpriteArt.Gift, SpecialData.Language.Default.Collect_reward);
+        var claim = PageKit.LabelledPill(card, "_claimButton", new Vector2(0, -640), new Vector2(560, 140), SpecialData.Language.Default.Collect_reward, primary: true, SpriteArt.Gift);
 
         return page.AddBehaviour<DailyRewardUI>(p =>
         {
@@ -99,7 +93,7 @@ internal static class DailyRewardLayout
 
         var claim = Ui.Child(tile, "_claim", new Vector2(0, (size.Y / 2) + 4));
         Ui.Rounded(claim, new Vector2(150, 54), 54, Palette.Primary).RaycastTarget = false;
-        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(140, 46), TodayLabel, 32, TextWeight.Bold, Color.White);
+        Ui.Label(claim, "label_txt", Vector2.Zero, new Vector2(140, 46), SpecialData.Language.Default.Today, 32, TextWeight.Bold, Color.White);
 
         var corner = new Vector2(-(size.X / 2) + 38, (size.Y / 2) - 38);
         var completed = Ui.Child(tile, "_completed", corner);

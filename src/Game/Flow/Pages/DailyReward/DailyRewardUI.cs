@@ -3,6 +3,8 @@ using System.Numerics;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.DailyReward;
 using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.DailyReward;
@@ -14,8 +16,6 @@ namespace Arrowswap.Game.Flow.Pages.DailyReward;
 /// </summary>
 public sealed class DailyRewardUI : PageStructure, IShowable, IDismissible
 {
-    public const string ReadyText = "آماده دریافت";
-
     /// <summary>The tiles of the week.</summary>
     public const int DaysShown = DailyRewardManager.Days;
 
@@ -131,7 +131,7 @@ public sealed class DailyRewardUI : PageStructure, IShowable, IDismissible
         shown = seconds;
         next_txt?.GameObject.SetActive(!manager.CanClaim);
         _nextTimeClaim_txt.Text = manager.CanClaim
-            ? ReadyText
+            ? LanguageLabels.Text(SpecialData.Language.Default.ReadyToClaim)
             : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)left.TotalHours, left.Minutes, left.Seconds);
     }
 }

@@ -3,6 +3,8 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.Pooling;
 
 namespace Arrowswap.Game.Flow.Pages.DailyReward;
@@ -14,11 +16,6 @@ namespace Arrowswap.Game.Flow.Pages.DailyReward;
 public sealed class DailyRewardUIItem : Behaviour, ObjectPoolInterface
 {
     public const string DayWord = "روز";
-
-    /// <summary>Two words joined by a zero-width non-joiner.</summary>
-    public const string CompletedText = "دریافت\u200Cشده";
-
-    public const string NextText = "فردا";
 
     /// <summary>How much of a locked tile shows through.</summary>
     public const float LockedAlpha = 0.5f;
@@ -52,7 +49,7 @@ public sealed class DailyRewardUIItem : Behaviour, ObjectPoolInterface
 
         if (_statuse_txt is not null)
         {
-            _statuse_txt.Text = next ? NextText : completed ? CompletedText : "";
+            _statuse_txt.Text = next ? LanguageLabels.Text(SpecialData.Language.Default.Tomorrow) : completed ? LanguageLabels.Text(SpecialData.Language.Default.Claimed) : "";
         }
 
         if (reward is not null)

@@ -4,6 +4,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 using Timer = Arrowswap.Game.Toolkit.Timing.Timer;
 
@@ -16,8 +18,6 @@ namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
 /// </summary>
 internal static class LuckyWheelLayout
 {
-    public const string Title = "گردونه‌ی شانس";
-
     /// <summary>The name the spin video's counts are stored under.</summary>
     public const string UnitName = "SpinVideo";
 
@@ -37,7 +37,7 @@ internal static class LuckyWheelLayout
     {
         var page = Ui.Child(pages, data.name, Vector2.Zero);
         var card = PageKit.DimmedCard(page, new Vector2(940, 1440), out var root);
-        PageKit.Title(card, Title, 620);
+        PageKit.Title(card, SpecialData.Language.Default.LuckyWheel, 620);
         var hide = PageKit.CloseButton(card, "hide_btn");
 
         Ui.Child(card, "rim", Centre).AddBehaviour<Image>(i =>
@@ -65,7 +65,7 @@ internal static class LuckyWheelLayout
         var kick = arrow.AddBehaviour<PointerKick>();
 
         var spin = PageKit.PillButton(card, "spin_btn", new Vector2(0, -460), new Vector2(560, 150), Palette.Primary, outline: false);
-        var caption = Ui.Label(spin.GameObject, "spinBtn_txt", new Vector2(-40, 0), new Vector2(300, 100), Spiner.FreeLabel, 64, TextWeight.Bold, Color.White);
+        var caption = Ui.Label(spin.GameObject, "spinBtn_txt", new Vector2(-40, 0), new Vector2(300, 100), LanguageLabels.Text(SpecialData.Language.Default.Free), 64, TextWeight.Bold, Color.White);
         var free = Ui.Icon(spin.GameObject, "freeObj", new Vector2(190, 0), SpriteArt.Star, 84, Color.White).GameObject;
         var videoBadge = Ui.Icon(spin.GameObject, "videoObj", new Vector2(190, 0), SpriteArt.Video, 84, Color.White).GameObject;
         var countdown = Ui.Label(card, "timer_Reset_txt", new Vector2(0, -600), new Vector2(500, 80), "", 56, TextWeight.Bold, Palette.SoftInk);

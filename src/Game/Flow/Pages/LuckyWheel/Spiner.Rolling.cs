@@ -1,5 +1,7 @@
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
@@ -72,7 +74,7 @@ public sealed partial class Spiner
 
         if (timer_Reset_txt is not null && WheelClock.Changed(this, ref shownClock))
         {
-            timer_Reset_txt.Text = state == State.Free ? ReadyLabel : timer?.TimeRemindStr ?? "";
+            timer_Reset_txt.Text = state == State.Free ? LanguageLabels.Text(SpecialData.Language.Default.Ready) : timer?.TimeRemindStr ?? "";
         }
     }
 

@@ -4,6 +4,7 @@ using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 using Timer = Arrowswap.Game.Toolkit.Timing.Timer;
 
@@ -18,10 +19,6 @@ namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
 public sealed partial class Spiner : PageStructure, IDismissible
 {
     public const string StateKey = "SpinState";
-    public const string FreeLabel = "رایگان";
-    public const string VideoLabel = "ویدیو";
-    public const string DoneLabel = "تکمیل";
-    public const string ReadyLabel = "آماده";
     public const string Category = "Reward";
     public const string Item = "Spine";
 
@@ -219,7 +216,7 @@ public sealed partial class Spiner : PageStructure, IDismissible
     {
         if (MessageController.instance is { } box)
         {
-            box.Show(LuckyWheelLayout.Title, NotEnoughCoins.NoVideoNow, MessageBoxLayout.SubmitLabel, null, true, null);
+            box.Show(LanguageLabels.Text(SpecialData.Language.Default.LuckyWheel), NotEnoughCoins.NoVideoNow, LanguageLabels.Text(SpecialData.Language.Default.Ok), null, true, null);
         }
         else
         {
@@ -239,9 +236,9 @@ public sealed partial class Spiner : PageStructure, IDismissible
         {
             spinBtn_txt.Text = state switch
             {
-                State.Free => FreeLabel,
-                State.SeeAds => VideoLabel,
-                _ => DoneLabel,
+                State.Free => LanguageLabels.Text(SpecialData.Language.Default.Free),
+                State.SeeAds => LanguageLabels.Text(SpecialData.Language.Default.Video),
+                _ => LanguageLabels.Text(SpecialData.Language.Default.SpinComplete),
             };
         }
 

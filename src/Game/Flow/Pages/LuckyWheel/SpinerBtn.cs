@@ -1,19 +1,17 @@
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
 
 /// <summary>
-/// The button elsewhere that opens the wheel and shows its state: "آماده" while the spin is free, "ویدیو" while
-/// spins cost a video, "تکمیله" once every slot is won, and under it the countdown to the next free cycle.
+/// The button elsewhere that opens the wheel and shows its state: ready while the spin is free, video while
+/// spins cost a video, all won once every slot is won, and under it the countdown to the next free cycle.
 /// </summary>
 public sealed class SpinerBtn : Behaviour
 {
-    public const string ReadyLabel = "آماده";
-    public const string VideoLabel = "ویدیو";
-    public const string DoneLabel = "تکمیله";
-
     public ButtonController? spiner_btn;
 
     public TextLabel? timer_txt;
@@ -57,9 +55,9 @@ public sealed class SpinerBtn : Behaviour
         {
             timer_txt.Text = spiner.state switch
             {
-                Spiner.State.Free => ReadyLabel,
-                Spiner.State.SeeAds => VideoLabel,
-                _ => DoneLabel,
+                Spiner.State.Free => LanguageLabels.Text(SpecialData.Language.Default.Ready),
+                Spiner.State.SeeAds => LanguageLabels.Text(SpecialData.Language.Default.Video),
+                _ => LanguageLabels.Text(SpecialData.Language.Default.WheelComplete),
             };
         }
 

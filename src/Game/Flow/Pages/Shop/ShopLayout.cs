@@ -5,7 +5,6 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Toolkit;
-using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.Shop;
@@ -18,10 +17,6 @@ namespace Arrowswap.Game.Flow.Pages.Shop;
 /// </summary>
 internal static class ShopLayout
 {
-    public const string Title = "فروشگاه";
-    public const string Subtitle = "سکه بخر و بازی را ادامه بده";
-    public const string BestsellingLabel = "پرفروش‌ترین";
-
     private const float TopOfCards = 560f;
     private static readonly Vector2 CardSize = new(960, 230);
     private const float CardGap = 28f;
@@ -42,8 +37,8 @@ internal static class ShopLayout
         CoinCounter.Build(counterPlace);
         var back = PageKit.RoundButton(root, "back_btn", new Vector2(540 - 40 - 60, 960 - 40 - 60), SpriteArt.Close);
         Ui.Icon(root, "title_icon", new Vector2(0, 770), SpriteArt.Cart, 84, Palette.Button);
-        PageKit.Title(root, Title, 670).ShowsKey(SpecialData.Language.Default.Shop);
-        Ui.Label(root, "subtitle_txt", new Vector2(0, 595), new Vector2(800, 64), Subtitle, 44, TextWeight.Medium, Palette.SoftInk);
+        PageKit.Title(root, SpecialData.Language.Default.Shop, 670);
+        Ui.Label(root, "subtitle_txt", new Vector2(0, 595), new Vector2(800, 64), SpecialData.Language.Default.ShopTagline, 44, TextWeight.Medium, Palette.SoftInk);
 
         var list = Ui.Child(root, "items", Vector2.Zero);
         list.AddBehaviour<LookTween>();
@@ -98,7 +93,7 @@ internal static class ShopLayout
         Ui.Rounded(badge, CardSize, 52, Color.Transparent, Palette.Gold, 8).RaycastTarget = false;
         var ribbon = Ui.Child(badge, "ribbon", new Vector2(right, (CardSize.Y / 2) - 6));
         Ui.Rounded(ribbon, new Vector2(230, 58), 58, Palette.Gold).RaycastTarget = false;
-        Ui.Label(ribbon, "label_txt", Vector2.Zero, new Vector2(210, 50), BestsellingLabel, 34, TextWeight.Bold, Palette.Ink);
+        Ui.Label(ribbon, "label_txt", Vector2.Zero, new Vector2(210, 50), SpecialData.Language.Default.Bestselling, 34, TextWeight.Bold, Palette.Ink);
 
         return card.AddBehaviour<ItemShopController>(c =>
         {

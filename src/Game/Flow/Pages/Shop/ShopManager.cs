@@ -8,6 +8,7 @@ using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Monetisation.Shop;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages.Shop;
@@ -167,7 +168,7 @@ public sealed partial class ShopManager : PageStructure, IShop, IDismissible
     {
         if (IsOpen && MessageController.instance is { } box)
         {
-            box.Show(PurchaseFailedMessage, PurchaseFailedDetail, MessageBoxLayout.SubmitLabel, null, true, null);
+            box.Show(PurchaseFailedMessage, PurchaseFailedDetail, LanguageLabels.Text(SpecialData.Language.Default.Ok), null, true, null);
         }
     }
 

@@ -1,7 +1,9 @@
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.LuckyWheel;
+using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.UI;
+using Key = Arrowswap.Game.Toolkit.SpecialData.Language.Default;
 
 namespace Arrowswap.Game.Tests.Flow.Pages.LuckyWheel;
 
@@ -33,7 +35,7 @@ public class LuckyWheelTests
         Assert.Equal([first.package.reward], paid);
         Assert.Equal(Spiner.State.SeeAds, wheel.state);
         Assert.Equal((int)Spiner.State.SeeAds, game.Host.Prefs.GetInt("SpinStateSpiner"));
-        Assert.Equal(Spiner.VideoLabel, wheel.spinBtn_txt!.Text);
+        Assert.Equal(ShippedWords.Of(Key.Video), wheel.spinBtn_txt!.Text);
         Assert.False(game.Host.Prefs.HasKey(SpinRecord.KeyPrefix + "Spiner"));
         Assert.Same(wheel.hide_btn!.btn, wheel.DismissButton);
 
@@ -52,7 +54,7 @@ public class LuckyWheelTests
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
         game.Host.Frames(2);
         var opener = game.Host.Engine.Scene.FindFirst<SpinerBtn>()!;
-        Assert.Equal(SpinerBtn.VideoLabel, opener.timer_txt!.Text);
+        Assert.Equal(ShippedWords.Of(Key.Video), opener.timer_txt!.Text);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", opener.countdown_txt!.Text);
         Assert.Equal(
             ["Spiner:Show", "Spiner:Spin:Free", "Spiner:Spin:Video", "Spiner:Hide"],

@@ -1,0 +1,3 @@
+using Arrowswap.Servers;
+
+ServerApplication.Build(args).Run();

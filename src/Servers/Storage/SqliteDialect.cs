@@ -1,0 +1,42 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Arrowswap.Servers.Storage;
+
+/// <summary>One SQLite file in write-ahead-log mode, so that readers never wait for the writer.</summary>
+internal sealed class SqliteDialect : StorageDialect
+{
+    private readonly string connectionString;
+
+    public SqliteDialect(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        Description = $"SQLite file {Path.GetFullPath(path)}";
+    }
+
+    public override string IdentityPrimaryKey => "INTEGER PRIMARY KEY";
+
+    public override string Description { get; }
+
+    public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancellation);
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+        await pragmas.ExecuteNonQueryAsync(cancellation);
+        return connection;
+    }
+}
