@@ -114,6 +114,17 @@ public static partial class SpecialData
             SwappedHint = 91,
             ReadTheClues = 92,
             ReadTheCluesHint = 93,
+            LeaderBoard = 94,
+            Rank = 95,
+            Player = 96,
+            Score = 97,
+            LoadingLeaderBoard = 98,
+            NoConnection = 99,
+            NoConnectionHint = 100,
+            TryAgain = 101,
+            EmptyLeague = 102,
+            You = 103,
+            League = 104,
         }
     }
 

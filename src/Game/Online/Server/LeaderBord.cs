@@ -8,6 +8,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Online.Request;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.Pooling;
 using Arrowswap.Game.Toolkit.UI;
 
@@ -25,11 +26,6 @@ public sealed partial class LeaderBord : Behaviour, IDismissible
     public const string url_LeaderBord = "games/leader-boards?game_id={0}&count={1}&order_by_key={2}&league={3}";
 
     private static readonly CompositeFormat LeaderBordQuery = CompositeFormat.Parse(url_LeaderBord);
-
-    /// <summary>The player's own line: "you", as a Persian player reads it.</summary>
-    public const string OwnName = "شما";
-
-    public const string LeaguePrefix = "لیگ ";
 
     /// <summary>Screen units from one line's centre to the next.</summary>
     public const float RowStep = 92f;
@@ -266,7 +262,7 @@ public sealed partial class LeaderBord : Behaviour, IDismissible
     {
         if (leageName_txt is not null)
         {
-            leageName_txt.Text = leage is null ? "" : LeaguePrefix + leage.name;
+            leageName_txt.Text = leage is null ? "" : $"{LanguageLabels.Text(SpecialData.Language.Default.League)} {leage.name}";
         }
 
         if (leageIcon_img is { Sprite: { } sprite } icon && leage is not null)
@@ -288,13 +284,13 @@ public sealed partial class LeaderBord : Behaviour, IDismissible
         }
 
         empty_Panel?.SetActive(drawn == 0);
-        userShower?.Show(OwnName, score, dataLeader?.userRank ?? 0);
+        userShower?.Show(LanguageLabels.Text(SpecialData.Language.Default.You), score, dataLeader?.userRank ?? 0);
     }
 
     private void DrawOwnLineOnly()
     {
         poolShower.HideAll();
         empty_Panel?.SetActive(true);
-        userShower?.Show(OwnName, score, 0);
+        userShower?.Show(LanguageLabels.Text(SpecialData.Language.Default.You), score, 0);
     }
 }

@@ -3,6 +3,7 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
+using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Online.Server;
@@ -15,15 +16,6 @@ namespace Arrowswap.Game.Online.Server;
 /// </summary>
 internal static class LeaderBordLayout
 {
-    public const string Title = "رده‌بندی";
-    public const string RankHead = "رتبه";
-    public const string NameHead = "بازیکن";
-    public const string ScoreHead = "امتیاز";
-    public const string LoadingText = "در حال دریافت رده‌بندی…";
-    public const string NoConnectionText = "اتصال به سرور برقرار نشد";
-    public const string NoConnectionHint = "اینترنت را بررسی کنید و دوباره امتحان کنید";
-    public const string RetryLabel = "تلاش دوباره";
-    public const string EmptyText = "هنوز کسی در این لیگ امتیازی نگرفته است";
 
     private const float TapDelay = 0.2f;
     private const float RankX = 350f;
@@ -51,7 +43,7 @@ internal static class LeaderBordLayout
             m.fadePart = 0.35f;
         });
         var top = CardSize.Y / 2;
-        Ui.Label(card, "title_txt", new Vector2(0, top - 90), new Vector2(640, 110), Title, 72, TextWeight.Bold, Palette.Ink);
+        Ui.Label(card, "title_txt", new Vector2(0, top - 90), new Vector2(640, 110), SpecialData.Language.Default.LeaderBoard, 72, TextWeight.Bold, Palette.Ink);
         var close = RoundButton(card, "close_btn", CloseCorner.On(CardSize), SpriteArt.Close);
 
         var badge = Ui.Child(card, "league", new Vector2(0, top - 230));
@@ -59,23 +51,23 @@ internal static class LeaderBordLayout
         var icon = Ui.Icon(badge, "leageIcon_img", Vector2.Zero, SpriteArt.Trophy, 90, Palette.Gold);
         var leagueName = Ui.Label(card, "leageName_txt", new Vector2(0, top - 335), new Vector2(700, 70), "", 50, TextWeight.Bold, Palette.Button);
 
-        var loading = Note(card, "loading_Panel", LoadingText, null);
-        var noConnection = Note(card, "noConnection_Panel", NoConnectionText, NoConnectionHint);
+        var loading = Note(card, "loading_Panel", SpecialData.Language.Default.LoadingLeaderBoard, null);
+        var noConnection = Note(card, "noConnection_Panel", SpecialData.Language.Default.NoConnection, SpecialData.Language.Default.NoConnectionHint);
         var retry = Ui.Child(noConnection, "retry_btn", new Vector2(0, -190));
         Ui.Rounded(retry, new Vector2(420, 120), 120, Palette.Primary);
         retry.AddBehaviour<Button>();
-        Ui.Label(retry, "label_txt", Vector2.Zero, new Vector2(360, 90), RetryLabel, 52, TextWeight.Bold, Color.White);
+        Ui.Label(retry, "label_txt", Vector2.Zero, new Vector2(360, 90), SpecialData.Language.Default.TryAgain, 52, TextWeight.Bold, Color.White);
         var retryButton = retry.AddBehaviour<ButtonController>(b => b.delay = TapDelay);
 
         var list = Ui.Child(card, "list_Panel", Vector2.Zero);
         var headY = top - 405;
-        Head(list, "rankHead_txt", new Vector2(RankX, headY), RankHead);
-        Head(list, "nameHead_txt", new Vector2(NameX, headY), NameHead).Alignment = TextAlignment.Right;
-        Head(list, "scoreHead_txt", new Vector2(ScoreX, headY), ScoreHead);
+        Head(list, "rankHead_txt", new Vector2(RankX, headY), SpecialData.Language.Default.Rank);
+        Head(list, "nameHead_txt", new Vector2(NameX, headY), SpecialData.Language.Default.Player).Alignment = TextAlignment.Right;
+        Head(list, "scoreHead_txt", new Vector2(ScoreX, headY), SpecialData.Language.Default.Score);
         var firstRow = new Vector2(0, headY - 75);
         var rows = Ui.Child(list, "rows", Vector2.Zero);
         var template = Line(rows, "line", Palette.Card, Palette.Ink);
-        var empty = Ui.Label(list, "empty_Panel", new Vector2(0, firstRow.Y - (LeaderBord.RowStep * 2)), new Vector2(820, 70), EmptyText, 44, TextWeight.Medium, Palette.SoftInk);
+        var empty = Ui.Label(list, "empty_Panel", new Vector2(0, firstRow.Y - (LeaderBord.RowStep * 2)), new Vector2(820, 70), SpecialData.Language.Default.EmptyLeague, 44, TextWeight.Medium, Palette.SoftInk);
         var own = Line(list, "userShower", Palette.Primary, Color.White);
         own.GameObject.LocalPosition = new Vector3(0, -top + 100, 0);
 
@@ -118,17 +110,17 @@ internal static class LeaderBordLayout
         });
     }
 
-    private static TextLabel Head(GameObject parent, string name, Vector2 at, string text) =>
+    private static TextLabel Head(GameObject parent, string name, Vector2 at, SpecialData.Language.Default text) =>
         Ui.Label(parent, name, at, new Vector2(name == "nameHead_txt" ? 480 : 160, 50), text, 34, TextWeight.Medium, Palette.SoftInk);
 
     /// <summary>A note in the middle of the list's place: a line in ink and, when given, a softer one under it.</summary>
-    private static GameObject Note(GameObject card, string name, string text, string? hint)
+    private static GameObject Note(GameObject card, string name, SpecialData.Language.Default text, SpecialData.Language.Default? hint)
     {
         var note = Ui.Child(card, name, new Vector2(0, -80));
         Ui.Label(note, "text_txt", new Vector2(0, 40), new Vector2(820, 80), text, 52, TextWeight.Bold, Palette.Ink);
         if (hint is not null)
         {
-            Ui.Label(note, "hint_txt", new Vector2(0, -40), new Vector2(820, 60), hint, 38, TextWeight.Medium, Palette.SoftInk);
+            Ui.Label(note, "hint_txt", new Vector2(0, -40), new Vector2(820, 60), hint.Value, 38, TextWeight.Medium, Palette.SoftInk);
         }
 
         note.SetActive(false);

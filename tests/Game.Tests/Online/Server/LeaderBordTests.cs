@@ -54,8 +54,8 @@ public sealed class LeaderBordTests : IDisposable
     {
         Open(30);
         Assert.Equal([("1", "Sara", "100"), ("2", "Reza", "99"), ("3", "Mina", "98")], Lines.Select(Shown));
-        Assert.Equal(("2", LeaderBord.OwnName, "30"), Shown(Board.userShower!));
-        Assert.Equal(LeaderBord.LeaguePrefix + "نقره\u200Cای", Board.leageName_txt!.Text);
+        Assert.Equal(("2", "شما", "30"), Shown(Board.userShower!));
+        Assert.Equal("لیگ نقره\u200Cای", Board.leageName_txt!.Text);
         Assert.True(Board.list_Panel!.ActiveSelf);
         Assert.False(Board.noConnection_Panel!.ActiveSelf);
         Assert.False(Board.empty_Panel!.ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class LeaderBordTests : IDisposable
         Board.Close();
         Open(30);
         Assert.Equal([("1", "Sara", "100")], Lines.Select(Shown));
-        Assert.Equal(("–", LeaderBord.OwnName, "30"), Shown(Board.userShower!));
+        Assert.Equal(("–", "شما", "30"), Shown(Board.userShower!));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class LeaderBordTests : IDisposable
         Assert.False(Board.loading_Panel!.ActiveSelf);
         Assert.True(Board.empty_Panel!.ActiveSelf);
         Assert.Empty(Lines);
-        Assert.Equal(("–", LeaderBord.OwnName, "-1"), Shown(Board.userShower!));
+        Assert.Equal(("–", "شما", "-1"), Shown(Board.userShower!));
     }
 
     [Fact]
