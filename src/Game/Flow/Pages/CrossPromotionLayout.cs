@@ -4,6 +4,8 @@ using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Online.CrossPromotion;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Language;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -57,7 +59,7 @@ internal static class CrossPromotionLayout
         var click = face.AddBehaviour<ButtonController>(b => b.delay = PageKit.TapDelay);
 
         var top = CardSize.Y / 2;
-        Ui.Label(face, "caption_txt", new Vector2(0, top - 80), new Vector2(640, 64), CaptionLabel, 40, TextWeight.Medium, Palette.SoftInk);
+        Ui.Label(face, "caption_txt", new Vector2(0, top - 80), new Vector2(640, 64), CaptionLabel, 40, TextWeight.Medium, Palette.SoftInk).ShowsKey(SpecialData.Language.Default.OtherGame);
         var pictureAt = new Vector2(0, top - 166 - (PictureSize.Y / 2));
         Ui.Rounded(Ui.Child(face, "banner_frame", pictureAt), PictureSize + new Vector2(16, 16), 32, Palette.Paper).RaycastTarget = false;
         var banner = Picture(face, "banner_img", pictureAt, PictureSize);
@@ -73,7 +75,7 @@ internal static class CrossPromotionLayout
 
         var get = Ui.Child(face, "get", new Vector2(0, -top + 130));
         Ui.Rounded(get, new Vector2(560, 140), 140, Palette.Primary).RaycastTarget = false;
-        Ui.Label(get, "label_txt", Vector2.Zero, new Vector2(460, 100), GetLabel, 60, TextWeight.Bold, Color.White);
+        Ui.Label(get, "label_txt", Vector2.Zero, new Vector2(460, 100), GetLabel, 60, TextWeight.Bold, Color.White).ShowsKey(SpecialData.Language.Default.GetTheGame);
 
         var (quit, loading) = CloseButton(card, CloseCorner.On(CardSize));
         return page.AddBehaviour<BannerAdsNardis>(b =>
