@@ -1,0 +1,63 @@
+using Arrowswap.Engine.UI;
+using Arrowswap.Game;
+using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Economy.Currency;
+using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Online.Server;
+using Arrowswap.Game.Tests.Support;
+using Arrowswap.Game.Toolkit;
+
+namespace Arrowswap.Online.Tests.Support;
+
+/// <summary>What a player does with the game's online parts, and what the leaderboard page then shows.</summary>
+internal static class GameSteps
+{
+    /// <summary>The game on <paramref name="data"/> over the machine's own network; <paramref name="levelsWon"/> stored first, as by earlier play.</summary>
+    public static GameHost Start(GameData data, int levelsWon = 0, TimeSpan? webTimeout = null)
+    {
+        var host = new GameHost(SceneRoot.Build(data.Folder), webTimeout: webTimeout, network: true);
+        if (levelsWon == 0)
+        {
+            return host;
+        }
+
+        host.Frames(1);
+        host.Prefs.SetInt("IndexLevel", levelsWon);
+        return host.Restart();
+    }
+
+    public static void AwaitLogin(GameHost host) => Frames.Until(host, () => !GameCenter.loading, "the guest login to end");
+
+    public static LeaderBord Board(GameHost host) => host.Engine.Scene.FindFirst<LeaderBord>(includeInactive: true)!;
+
+    /// <summary>Wins the level in play, as its last swap does; the game then sends its score.</summary>
+    public static void Win(GameHost host)
+    {
+        GameManager.SetState(GameManager.State.GamePlay);
+        GameManager.Win(new CurrencyManager.CurrencyNeeded(SpecialData.NameCurrency.Coin, new BigAmount(25)));
+        host.Frames(1);
+    }
+
+    /// <summary>Presses the main menu's trophy button and waits until the page has left its loading state.</summary>
+    public static LeaderBord OpenBoardFromMenu(GameHost host)
+    {
+        var menu = host.Engine.Scene.FindFirst<MainMenu>(includeInactive: true)!;
+        menu.leaderBord_btn!.GameObject.GetBehaviour<Button>()!.Click();
+        var board = Board(host);
+        host.Frames(1);
+        Frames.Until(host, () => board.IsOpen && !board.loading_Panel!.ActiveSelf, "the leaderboard page to load");
+        return board;
+    }
+
+    /// <summary>The lines the page shows, best first: rank, name and score as drawn.</summary>
+    public static (string Rank, string Name, string Score)[] Lines(LeaderBord board) =>
+        [.. board.poolShower.Items.Concat(board.poolShower.extraItem).Where(line => line.GetState()).Select(Shown)];
+
+    public static (string Rank, string Name, string Score) Shown(LeaderBordShower line) =>
+        (line.rank_txt!.Text, line.name_txt!.Text, line.score_txt!.Text);
+
+    /// <summary>The log lines that speak of one call, by the words the engine and the client use for it.</summary>
+    public static string[] LinesAbout(GameHost host, params string[] words) =>
+        [.. host.Log.Lines.Where(line => words.Any(word => line.Contains(word, StringComparison.OrdinalIgnoreCase)))];
+}
