@@ -42,6 +42,7 @@ internal static class GameSteps
     /// <summary>Presses the main menu's trophy button and waits until the page has left its loading state.</summary>
     public static LeaderBord OpenBoardFromMenu(GameHost host)
     {
+        host.Frames(2);
         var menu = host.Engine.Scene.FindFirst<MainMenu>(includeInactive: true)!;
         menu.leaderBord_btn!.GameObject.GetBehaviour<Button>()!.Click();
         var board = Board(host);

@@ -85,24 +85,26 @@ internal sealed class ReferenceServer : IAsyncDisposable
     }
 
     /// <summary>A player of another device, made through the server's own API: logged in, then given a score.</summary>
-    public async Task<string> SeedPlayerAsync(string device, int score)
+    public async Task<Player> SeedPlayerAsync(string device, int score)
     {
-        var token = await LoginAsync(device);
+        var player = await LoginAsync(device);
         using var body = Json($$"""{"game_id":2,"score_1":{{score}},"score_2":0,"score_3":0,"score_4":0,"score_5":0}""");
         using var request = new HttpRequestMessage(HttpMethod.Put, "games/score") { Content = body };
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
         using var answer = await client.SendAsync(request);
         answer.EnsureSuccessStatusCode();
-        return token;
+        return player;
     }
 
-    public async Task<string> LoginAsync(string device)
+    /// <summary>Logs the device in through the server's API: its account, made on its first login.</summary>
+    public async Task<Player> LoginAsync(string device)
     {
         using var body = Json($$"""{"device_id":"{{device}}","game_id":2}""");
         using var answer = await client.PostAsync("auth/login/guest", body);
         answer.EnsureSuccessStatusCode();
         using var json = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        return json.RootElement.GetProperty("data").GetProperty("access_token").GetString()!;
+        var data = json.RootElement.GetProperty("data");
+        return new Player(data.GetProperty("access_token").GetString()!, data.GetProperty("user").GetProperty("username").GetString()!);
     }
 
     public async ValueTask DisposeAsync()
@@ -130,6 +132,9 @@ internal sealed class ReferenceServer : IAsyncDisposable
         await using var command = new NpgsqlCommand(sql, connection);
         await command.ExecuteNonQueryAsync();
     }
+
+    /// <summary>An account as the server answers a login: a fresh token and the name others see.</summary>
+    public sealed record Player(string Token, string Name);
 
     /// <summary>One request as it reached the server: its target as sent, its Authorization header (null when there was none), its body, and the status answered.</summary>
     public sealed record Call(string Method, string Target, string? Authorization, string Body, int Status)
