@@ -13,17 +13,25 @@ namespace Arrowswap.Online.Tests.Support;
 /// <summary>What a player does with the game's online parts, and what the leaderboard page then shows.</summary>
 internal static class GameSteps
 {
-    /// <summary>The game on <paramref name="data"/> over the machine's own network; <paramref name="levelsWon"/> stored first, as by earlier play.</summary>
-    public static GameHost Start(GameData data, int levelsWon = 0, TimeSpan? webTimeout = null)
+    /// <summary>
+    /// The game on <paramref name="data"/> over the machine's own network. <paramref name="levelsWon"/> and
+    /// <paramref name="token"/>, when given, are stored by a first start, as by earlier play.
+    /// </summary>
+    public static GameHost Start(GameData data, int levelsWon = 0, TimeSpan? webTimeout = null, string? token = null)
     {
         var host = new GameHost(SceneRoot.Build(data.Folder), webTimeout: webTimeout, network: true);
-        if (levelsWon == 0)
+        if (levelsWon == 0 && token is null)
         {
             return host;
         }
 
         host.Frames(1);
         host.Prefs.SetInt("IndexLevel", levelsWon);
+        if (token is not null)
+        {
+            host.Prefs.SetString(GameCenter.KeyPreference, token);
+        }
+
         return host.Restart();
     }
 
