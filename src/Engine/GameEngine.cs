@@ -46,6 +46,7 @@ public sealed class GameEngine : IDisposable
         Store = services.Store;
         Clock = services.Clock;
         TextMetrics = services.TextMetrics;
+        PersistentDataPath = services.PersistentDataPath;
         Random = new GameRandom(services.Seed);
         Routines = new RoutineRunner(Time, Log.Error);
         Audio = new AudioSystem(services.AudioBackend, Time, Random, Log);
@@ -61,6 +62,9 @@ public sealed class GameEngine : IDisposable
     public GameClock Time { get; } = new();
 
     public ITextMetrics TextMetrics { get; }
+
+    /// <summary>The player's data folder, for files the game keeps between runs; none when the host keeps no files.</summary>
+    public string? PersistentDataPath { get; }
 
     public IRewardedAds RewardedAds { get; }
 

@@ -17,6 +17,7 @@ using Arrowswap.Game.Flow.Pages.DailyReward;
 using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Flow.Pages.Shop;
 using Arrowswap.Game.Monetisation;
+using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Online.Server;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.BoardCamera;
@@ -94,6 +95,7 @@ public static class SceneRoot
 
         // Over the pages that send a player short of coins to it.
         ShopLayout.Build(pages, ShopData.Load(dataFolder, scene.Engine.Log));
+        var crossPromotion = CrossPromotionLayout.Build(pages, CrossPromotionSettings.Load(dataFolder, scene.Engine.Log));
 
         // The manager before its page, which shows the days it has worked out.
         if (DailyRewardManager.Add(scene, DailyRewardData.Load(dataFolder, scene.Engine.Log)) is not null)
@@ -127,6 +129,10 @@ public static class SceneRoot
         preLevel.levelManager = levels;
 
         // Last, so that every state listener has joined before the manager sets the first state.
-        scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>(m => m.banner = interstitial);
+        scene.CreateObject(nameof(GameManager)).AddBehaviour<GameManager>(m =>
+        {
+            m.banner = interstitial;
+            m.crossPromotion = crossPromotion;
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Arrowswap.Desktop.Hosting;
+using Arrowswap.Tools.Construct;
 using Arrowswap.Tools.Levels;
 using Arrowswap.Tools.Play;
 using Arrowswap.Tools.Prefs;
@@ -18,6 +19,7 @@ internal static class ToolsCommandLine
     private static Command Command() => new("arrowswap-tools", "Maintainers' tools for Arrowswap's levels, preferences store, sounds and play.")
     {
         LevelCheckCommand.Create(),
+        ConstructCommand.Create(),
         LevelRenderCommand.Create(),
         PlayCommand.Create(),
         new Command("prefs", "Reads or exercises a data folder's preferences store.") { PrefsDumpCommand.Create(), PrefsSoakCommand.Create() },

@@ -24,7 +24,16 @@ internal sealed class RecordingPlatform : IPlatform
         return !Unopenable.Any(scheme => url.StartsWith(scheme + ":", StringComparison.OrdinalIgnoreCase));
     }
 
-    public bool IsPackageInstalled(string packageId) => false;
+    /// <summary>The package ids that count as installed; none unless a test adds some.</summary>
+    public HashSet<string> Installed { get; } = new(StringComparer.Ordinal);
+
+    public List<string> PackagesAsked { get; } = [];
+
+    public bool IsPackageInstalled(string packageId)
+    {
+        PackagesAsked.Add(packageId);
+        return Installed.Contains(packageId);
+    }
 
     public void Quit() => QuitRequested = true;
 }

@@ -15,6 +15,7 @@ public sealed partial class HelpTests
 
     [Theory]
     [InlineData("check", "--bank FILE", "--dictionary FILE")]
+    [InlineData("construct", "--size COLSxROWS", "--seed S", "--bank FILE", "--out FILE", "--avoid FILE", "--used FILE", "--clue-levels N", "--min-letters PERCENT", "--budget NODES")]
     [InlineData("render", "--out PNG")]
     [InlineData("play", "--levels N", "--data-dir DIR", "--seed S", "--clock TIME")]
     [InlineData("prefs dump", "--data-dir DIR")]
@@ -36,7 +37,7 @@ public sealed partial class HelpTests
 
         Assert.Equal((0, ""), (code, error));
         var listed = output[output.IndexOf("Commands:", StringComparison.Ordinal)..];
-        Assert.Equal(["check", "render", "play", "prefs", "sound"], CommandRow().Matches(listed).Select(row => row.Groups["name"].Value));
+        Assert.Equal(["check", "construct", "render", "play", "prefs", "sound"], CommandRow().Matches(listed).Select(row => row.Groups["name"].Value));
     }
 
     // "  --out <PNG> (REQUIRED)  the picture to write ..."; a row with no meaning does not match.

@@ -68,7 +68,7 @@ internal static class DesktopHost
             CanStart,
             () => new EngineServices
             {
-                Platform = new DesktopPlatform(startup.Log, folder.DeviceIdFile, options.Development),
+                Platform = new DesktopPlatform(startup.Log, folder.DeviceIdFile, options.Development, installedPackagesPath: folder.InstalledPackagesFile),
                 Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, startup.Log),
                 AudioBackend = new RaylibAudioBackend(),
                 DisplayAds = DesktopDisplayAds.FromDesignerData(startup.Log),
@@ -78,6 +78,7 @@ internal static class DesktopHost
                 Log = startup.Log,
                 Seed = options.Seed,
                 Clock = ShiftedClock.StartingAt(options.Clock),
+                PersistentDataPath = folder.Root,
 
                 // Last, so the services above are made while the store is still opening.
                 Prefs = startup.Prefs,

@@ -37,6 +37,9 @@ public sealed class DataFolder : IDisposable
     /// <summary>The purchases of the desktop's stand-in for the app store, which a phone's store keeps on its own servers.</summary>
     public string StoreLedgerFile => Path.Combine(Root, "store-stand-in.db");
 
+    /// <summary>The package ids the desktop counts as installed, a stand-in for a phone's apps that a maker writes by hand.</summary>
+    public string InstalledPackagesFile => Path.Combine(Root, "installed-packages.txt");
+
     /// <summary>Holds the random id that stands for this install; it says nothing about the machine.</summary>
     public string DeviceIdFile => Path.Combine(Root, "device-id");
 

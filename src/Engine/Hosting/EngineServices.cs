@@ -42,6 +42,9 @@ public sealed class EngineServices
     /// <summary>How long a web request may take unless it says otherwise; <see cref="Web.WebClient.StandardTimeout"/> by default. Tests shorten it.</summary>
     public TimeSpan? WebTimeout { get; init; }
 
+    /// <summary>The player's data folder, where the game may keep files of its own between runs; none when the host keeps no files.</summary>
+    public string? PersistentDataPath { get; init; }
+
     /// <summary>Seeds the one random source; a random seed when null.</summary>
     public int? Seed { get; init; }
 }

@@ -125,6 +125,8 @@ public static partial class SpecialData
             EmptyLeague = 102,
             You = 103,
             League = 104,
+            OtherGame = 105,
+            GetTheGame = 106,
         }
     }
 

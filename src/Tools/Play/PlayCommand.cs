@@ -68,7 +68,7 @@ internal static class PlayCommand
         using var engine = new GameEngine(new EngineServices
         {
             Prefs = prefs,
-            Platform = new DesktopPlatform(log, folder.DeviceIdFile, isDevelopmentBuild: false),
+            Platform = new DesktopPlatform(log, folder.DeviceIdFile, isDevelopmentBuild: false, installedPackagesPath: folder.InstalledPackagesFile),
             Analytics = new JsonLinesAnalytics(folder.AnalyticsFile, log),
             DisplayAds = new DesktopDisplayAds(adStandIn, log),
             RewardedAds = new DesktopRewardedAds(adStandIn),
@@ -76,6 +76,7 @@ internal static class PlayCommand
             Log = log,
             Seed = seed,
             Clock = ShiftedClock.StartingAt(clock),
+            PersistentDataPath = folder.Root,
         });
         engine.LoadScene(SceneRoot.Build(ShippedData.Folder));
         using var session = new AutoplaySession(engine.Scene, output.WriteLine);

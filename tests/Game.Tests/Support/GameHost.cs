@@ -81,6 +81,7 @@ internal sealed class GameHost : IDisposable
             Store = store,
             WebTransport = transport,
             WebTimeout = webTimeout,
+            PersistentDataPath = folder.Path,
             Seed = 1,
         });
         Engine.LoadScene(build);

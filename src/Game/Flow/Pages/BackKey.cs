@@ -1,12 +1,14 @@
 using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Online.Server;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
-/// Over the leaderboard it closes the leaderboard, a page a player only looks at.
+/// Over the leaderboard it closes the leaderboard, a page a player only looks at. Over the cross-promotion
+/// banner it closes the banner instead, once its close button works, and does nothing before.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -19,21 +21,25 @@ public sealed class BackKey : Behaviour
             return;
         }
 
-        if (Engine.Scene.FindFirst<LeaderBord>() is { IsOpen: true } leaderBord)
+        if (Exit.Instnace is { IsOpen: true } open)
+        {
+            open.Continue();
+        }
+        else if (Engine.Scene.FindFirst<LeaderBord>() is { IsOpen: true } leaderBord)
         {
             leaderBord.Close();
         }
-        else if (Exit.Instnace is not { } exit)
+        else if (BannerAdsNardis.Instance is { IsOpen: true } banner)
         {
-            Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
+            banner.QuitAds();
         }
-        else if (exit.IsOpen)
+        else if (Exit.Instnace is { } exit)
         {
-            exit.Continue();
+            exit.Quit();
         }
         else
         {
-            exit.Quit();
+            Log.Warning("There is no exit dialog in the scene: the back key does nothing.");
         }
     }
 }

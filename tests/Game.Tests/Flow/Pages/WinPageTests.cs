@@ -1,5 +1,6 @@
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Puzzle.Progression;
 using static Arrowswap.Game.Flow.GameManager;
 
@@ -38,7 +39,7 @@ public class WinPageTests
     }
 
     [Fact]
-    public void From_the_fourth_level_the_cross_promotion_turn_shows_nothing_and_says_so_in_one_line()
+    public void From_the_fourth_level_the_cross_promotion_turns_reach_the_banner_in_the_scene()
     {
         using var game = new EndPageScene(levelsFinished: 2);
 
@@ -50,9 +51,9 @@ public class WinPageTests
         }
 
         Assert.Equal(3, game.Manager.counterAds);
-        Assert.Equal(2, game.Host.Log.Warnings.Count(w => w == "The crossPromotion slot is empty: no cross-promotion banner is shown."));
-        // The third counted reward was the interstitial's turn; its slot is filled.
-        Assert.DoesNotContain("The banner slot is empty: no interstitial is shown.", game.Host.Log.Warnings);
+        var banner = Assert.IsType<BannerAdsNardis>(game.Manager.crossPromotion);
+        Assert.Equal(2, banner.cash);
+        Assert.DoesNotContain(game.Host.Log.Warnings, w => w.Contains("slot is empty", StringComparison.Ordinal));
         Assert.Empty(game.Host.Log.Errors);
     }
 
