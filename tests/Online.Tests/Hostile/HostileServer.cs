@@ -28,37 +28,64 @@ public enum Hostility
 }
 
 /// <summary>
-/// A server on a free loopback port that answers one path with a <see cref="Hostility"/> and every other one
-/// with 404, counting the requests each path receives.
+/// A server of its own on a free loopback port, counting the requests each path receives: by default it
+/// answers one path with a <see cref="Hostility"/> and every other one with 404.
 /// </summary>
 internal sealed class HostileServer : IAsyncDisposable
 {
     private const int HugeBytes = 17 * 1024 * 1024;
 
     private readonly WebApplication app;
-    private readonly string path;
-    private readonly Hostility hostility;
     private readonly List<string> paths = [];
 
-    private HostileServer(string path, Hostility hostility)
+    private HostileServer(Func<HostileServer, RequestDelegate> answer)
     {
-        this.path = path;
-        this.hostility = hostility;
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         app = builder.Build();
-        app.Run(AnswerAsync);
+        var answering = answer(this);
+        app.Run(context =>
+        {
+            lock (paths)
+            {
+                paths.Add(context.Request.Path.Value ?? "");
+            }
+
+            return answering(context);
+        });
     }
 
     /// <summary>The base address: "http://127.0.0.1:PORT/".</summary>
     public string Address => app.Urls.Single().TrimEnd('/') + "/";
 
-    public static async Task<HostileServer> StartAsync(string path, Hostility hostility)
+    public static Task<HostileServer> StartAsync(string path, Hostility hostility) =>
+        StartAsync(_ => context => context.Request.Path == path ? AnswerAsync(context, hostility) : NotFound(context));
+
+    /// <summary>A server whose every answer <paramref name="answer"/> gives; it is handed the server, to know its own address.</summary>
+    public static async Task<HostileServer> StartAsync(Func<HostileServer, RequestDelegate> answer)
     {
-        var server = new HostileServer(path, hostility);
+        var server = new HostileServer(answer);
         await server.app.StartAsync();
         return server;
+    }
+
+    public static Task NotFound(HttpContext context)
+    {
+        context.Response.StatusCode = 404;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Every path requested so far, in order of arrival.</summary>
+    public IReadOnlyList<string> Paths
+    {
+        get
+        {
+            lock (paths)
+            {
+                return [.. paths];
+            }
+        }
     }
 
     /// <summary>How many requests for <paramref name="requested"/> have arrived.</summary>
@@ -72,19 +99,8 @@ internal sealed class HostileServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await app.DisposeAsync();
 
-    private async Task AnswerAsync(HttpContext context)
+    public static async Task AnswerAsync(HttpContext context, Hostility hostility)
     {
-        lock (paths)
-        {
-            paths.Add(context.Request.Path.Value ?? "");
-        }
-
-        if (context.Request.Path != path)
-        {
-            context.Response.StatusCode = 404;
-            return;
-        }
-
         var response = context.Response;
         var aborted = context.RequestAborted;
         try

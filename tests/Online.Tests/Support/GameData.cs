@@ -1,13 +1,15 @@
+using System.Text.RegularExpressions;
 using Arrowswap.Game;
+using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Online.Server;
 
 namespace Arrowswap.Online.Tests.Support;
 
 /// <summary>
-/// A copy of the shipped designer data whose <c>game-center.json</c> points at the server a test started:
-/// the game finds its server in that file alone, as the shipped game does.
+/// A copy of the shipped designer data whose <c>game-center.json</c> and <c>cross-promotion.json</c> point at
+/// the server a test started: the game finds its servers in those files alone, as the shipped game does.
 /// </summary>
-internal sealed class GameData : IDisposable
+internal sealed partial class GameData : IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -15,6 +17,8 @@ internal sealed class GameData : IDisposable
     {
         Copy(ShippedData.Folder, folder.Path);
         File.WriteAllText(Path.Combine(folder.Path, GameCenterSettings.FileName), $$"""{ "url_Main": "{{baseAddress}}" }""");
+        var promotion = Path.Combine(folder.Path, CrossPromotionSettings.FileName);
+        File.WriteAllText(promotion, MainUrl().Replace(File.ReadAllText(promotion), $"\"mainUrl\": \"{baseAddress.TrimEnd('/')}\""));
     }
 
     public string Folder => folder.Path;
@@ -26,6 +30,9 @@ internal sealed class GameData : IDisposable
             "{\"leages\":[" + string.Join(',', rows.Select(row => $$"""{"name":"{{row.Name}}","score":{"x":{{row.Lowest}},"y":{{row.Above}}},"color":"#B8734A"}""")) + "]}");
 
     public void Dispose() => folder.Dispose();
+
+    [GeneratedRegex("\"mainUrl\"\\s*:\\s*\"[^\"]*\"")]
+    private static partial Regex MainUrl();
 
     private static void Copy(string from, string to)
     {

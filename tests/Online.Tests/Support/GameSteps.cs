@@ -1,9 +1,11 @@
 using Arrowswap.Engine.UI;
+using Arrowswap.Engine.Web;
 using Arrowswap.Game;
 using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Online.Server;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit;
@@ -57,6 +59,34 @@ internal static class GameSteps
         host.Frames(1);
         Frames.Until(host, () => board.IsOpen && !board.loading_Panel!.ActiveSelf, "the leaderboard page to load");
         return board;
+    }
+
+    /// <summary>
+    /// The game's cross-promotion banner, told the network is up (whatever this machine's interfaces say: the
+    /// server is on loopback), showing on every turn with its close button free at once.
+    /// </summary>
+    public static BannerAdsNardis Banner(GameHost host)
+    {
+        var banner = host.Engine.Scene.FindFirst<BannerAdsNardis>(includeInactive: true)!;
+        banner.network = static () => NetworkReachability.ReachableViaLocalArea;
+        banner.countShow = 1;
+        banner.delayClose = 0f;
+        return banner;
+    }
+
+    /// <summary>A turn of the level loop's cross-promotion slot: it waits until the banner is up, or its routine gave up.</summary>
+    public static void Turn(GameHost host, BannerAdsNardis banner)
+    {
+        banner.Show();
+        host.Frames(1);
+        Frames.Until(host, () => !banner.IsBusy || banner.CanClose, "the banner's routine");
+    }
+
+    /// <summary>The files of the banner's picture cache.</summary>
+    public static string[] CachedFiles(GameHost host)
+    {
+        var folder = Path.Combine(host.Engine.PersistentDataPath!, PictureCache.FolderName);
+        return Directory.Exists(folder) ? [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order()] : [];
     }
 
     /// <summary>The lines the page shows, best first: rank, name and score as drawn.</summary>
