@@ -24,7 +24,7 @@ internal sealed class GameHost : IDisposable
     private readonly TimeProvider clock;
     private readonly ITextMetrics textMetrics;
     private readonly IStoreBilling store;
-    private readonly HttpMessageHandler transport;
+    private readonly HttpMessageHandler? transport;
     private readonly TimeSpan? webTimeout;
     private bool handedOver;
     private bool closed;
@@ -37,6 +37,7 @@ internal sealed class GameHost : IDisposable
     /// <param name="store">The app store's billing, kept across <see cref="Restart"/>; none, whose every purchase fails, unless given.</param>
     /// <param name="transport">The network under the game's web requests, kept across <see cref="Restart"/>; one that never answers unless given.</param>
     /// <param name="webTimeout">The web requests' time limit; the engine's unless given, and longer than any test with the network that never answers.</param>
+    /// <param name="network">The machine's own network under the web requests, as the shipped game has it, in place of <paramref name="transport"/>.</param>
     public GameHost(
         Action<Scene>? build = null,
         bool development = false,
@@ -47,13 +48,14 @@ internal sealed class GameHost : IDisposable
         ITextMetrics? textMetrics = null,
         IStoreBilling? store = null,
         HttpMessageHandler? transport = null,
-        TimeSpan? webTimeout = null)
-        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), transport ?? new SilentNetwork(), webTimeout ?? (transport is null ? SilentNetwork.Patience : null), storeView)
+        TimeSpan? webTimeout = null,
+        bool network = false)
+        : this(new TempFolder(), build ?? SceneRoot.Build(ShippedData.Folder), development, displayAds ?? new NoAdNetwork(), rewardedAds, clock ?? TimeProvider.System, textMetrics ?? new UnmeasuredText(), store ?? new NoStore(), network ? null : transport ?? new SilentNetwork(), webTimeout ?? (transport is null && !network ? SilentNetwork.Patience : null), storeView)
     {
     }
 
     private GameHost(
-        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, HttpMessageHandler transport, TimeSpan? webTimeout, Func<IPreferences, IPreferences>? storeView = null)
+        TempFolder folder, Action<Scene> build, bool development, IDisplayAds displayAds, IRewardedAds? rewardedAds, TimeProvider clock, ITextMetrics textMetrics, IStoreBilling store, HttpMessageHandler? transport, TimeSpan? webTimeout, Func<IPreferences, IPreferences>? storeView = null)
     {
         this.store = store;
         this.transport = transport;

@@ -85,6 +85,9 @@ public sealed partial class GameCenter : Behaviour
 
     public TextLabel? loading_txt;
 
+    /// <summary>A server's text fit for the log: a server that echoes what it was sent would put the token there.</summary>
+    internal static string WithoutToken(string text) => _key.Length == 0 ? text : text.Replace(_key, "…", StringComparison.Ordinal);
+
     /// <summary>Sets the address every call goes to; <see cref="GameCenterSettings"/> reads it.</summary>
     internal static void UseAddress(string baseAddress) => url_Main = baseAddress;
 

@@ -63,7 +63,7 @@ internal static class GameCenterAnswer
 
         if (status(root) is var said && said != Successful)
         {
-            return said is null ? "the answer has no status" : $"the status was \"{Shortened(said)}\"";
+            return said is null ? "the answer has no status" : $"the status was \"{Shortened(GameCenter.WithoutToken(said))}\"";
         }
 
         found = data(root);
