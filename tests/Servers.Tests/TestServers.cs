@@ -3,11 +3,9 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.AspNetCore.TestHost;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
-using Npgsql;
 
 namespace Arrowswap.Servers.Tests;
 
@@ -18,24 +16,12 @@ namespace Arrowswap.Servers.Tests;
 internal sealed class TestServers : IAsyncDisposable
 {
     private readonly WebApplicationFactory<Program> factory;
-    private readonly string? folder;
-    private readonly string? schema;
+    private readonly TestStorage storage;
 
-    private TestServers(Store store, IReadOnlyDictionary<string, string?> settings)
+    private TestServers(TestStorage storage, IReadOnlyDictionary<string, string?>? settings)
     {
-        var all = new Dictionary<string, string?>(settings);
-        all.TryAdd("GameCenter:GuestLogin:PermitLimit", "100000");
-        if (store == Store.Sqlite)
-        {
-            folder = Path.Combine(Path.GetTempPath(), $"arrowswap-servers-test-{Guid.NewGuid():N}");
-            all["Storage:Sqlite"] = Path.Combine(folder, "servers.db");
-        }
-        else
-        {
-            schema = $"test_{Guid.NewGuid():N}";
-            all["Storage:PostgreSql"] = new NpgsqlConnectionStringBuilder(PostgreSqlAttribute.ConnectionString) { SearchPath = schema }.ToString();
-        }
-
+        this.storage = storage;
+        var all = storage.With(settings);
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(host =>
         {
             host.ConfigureAppConfiguration((_, configuration) => configuration.AddInMemoryCollection(all));
@@ -51,12 +37,7 @@ internal sealed class TestServers : IAsyncDisposable
 
     public static async Task<TestServers> StartAsync(Store store, IReadOnlyDictionary<string, string?>? settings = null)
     {
-        var servers = new TestServers(store, settings ?? new Dictionary<string, string?>());
-        if (servers.schema is not null)
-        {
-            await OnPostgreSqlAsync($"CREATE SCHEMA {servers.schema}");
-        }
-
+        var servers = new TestServers(await TestStorage.CreateAsync(store, "servers"), settings);
         servers.Client = servers.factory.CreateClient();
         return servers;
     }
@@ -95,24 +76,7 @@ internal sealed class TestServers : IAsyncDisposable
     {
         Client?.Dispose();
         await factory.DisposeAsync();
-        if (folder is not null)
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
-
-        if (schema is not null)
-        {
-            await OnPostgreSqlAsync($"DROP SCHEMA {schema} CASCADE");
-        }
-    }
-
-    private static async Task OnPostgreSqlAsync(string sql)
-    {
-        await using var connection = new NpgsqlConnection(PostgreSqlAttribute.ConnectionString);
-        await connection.OpenAsync();
-        await using var command = new NpgsqlCommand(sql, connection);
-        await command.ExecuteNonQueryAsync();
+        await storage.DisposeAsync();
     }
 }
 

@@ -10,10 +10,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.AspNetCore.TestHost;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
-using Npgsql;
 
 namespace Arrowswap.Online.Tests.Support;
 
@@ -26,25 +24,13 @@ internal sealed class ReferenceServer : IAsyncDisposable
 {
     private readonly WebApplicationFactory<Program> factory;
     private readonly List<Call> calls = [];
-    private readonly string? folder;
-    private readonly string? schema;
+    private readonly TestStorage storage;
     private HttpClient client = null!;
 
-    private ReferenceServer(Store store, IReadOnlyDictionary<string, string?> settings)
+    private ReferenceServer(TestStorage storage, IReadOnlyDictionary<string, string?>? settings)
     {
-        var all = new Dictionary<string, string?>(settings);
-        all.TryAdd("GameCenter:GuestLogin:PermitLimit", "100000");
-        if (store == Store.Sqlite)
-        {
-            folder = Path.Combine(Path.GetTempPath(), $"arrowswap-online-test-{Guid.NewGuid():N}");
-            all["Storage:Sqlite"] = Path.Combine(folder, "servers.db");
-        }
-        else
-        {
-            schema = $"online_{Guid.NewGuid():N}";
-            all["Storage:PostgreSql"] = new NpgsqlConnectionStringBuilder(PostgreSqlAttribute.ConnectionString) { SearchPath = schema }.ToString();
-        }
-
+        this.storage = storage;
+        var all = storage.With(settings);
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(host =>
         {
             host.ConfigureAppConfiguration((_, configuration) => configuration.AddInMemoryCollection(all));
@@ -71,12 +57,7 @@ internal sealed class ReferenceServer : IAsyncDisposable
 
     public static async Task<ReferenceServer> StartAsync(Store store, IReadOnlyDictionary<string, string?>? settings = null)
     {
-        var server = new ReferenceServer(store, settings ?? new Dictionary<string, string?>());
-        if (server.schema is not null)
-        {
-            await OnPostgreSqlAsync($"CREATE SCHEMA {server.schema}");
-        }
-
+        var server = new ReferenceServer(await TestStorage.CreateAsync(store, "online"), settings);
         server.factory.StartServer();
         var bound = server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
         server.Address = bound.TrimEnd('/') + "/";
@@ -111,27 +92,10 @@ internal sealed class ReferenceServer : IAsyncDisposable
     {
         client?.Dispose();
         await factory.DisposeAsync();
-        if (folder is not null)
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
-
-        if (schema is not null)
-        {
-            await OnPostgreSqlAsync($"DROP SCHEMA {schema} CASCADE");
-        }
+        await storage.DisposeAsync();
     }
 
     private static StringContent Json(string text) => new(text, Encoding.UTF8, "application/json");
-
-    private static async Task OnPostgreSqlAsync(string sql)
-    {
-        await using var connection = new NpgsqlConnection(PostgreSqlAttribute.ConnectionString);
-        await connection.OpenAsync();
-        await using var command = new NpgsqlCommand(sql, connection);
-        await command.ExecuteNonQueryAsync();
-    }
 
     /// <summary>An account as the server answers a login: a fresh token and the name others see.</summary>
     public sealed record Player(string Token, string Name);
