@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -33,21 +32,8 @@ internal static class CrossPromotionLayout
         var panel = Ui.Child(page, "panel_pnl", PageKit.ScreenCentre);
         panel.SetActive(false);
         panel.AddBehaviour<ModalPanel>();
-        var dim = Ui.Child(panel, "dim_img", Vector2.Zero);
-        dim.AddBehaviour<Image>(i =>
-        {
-            i.Size = new Vector2(1080, 1920);
-            i.Color = Palette.Ink.WithAlpha(0.6f);
-            i.CoversWindow = true;
-        });
-        var card = Ui.Card(panel, "card", new Vector2(0, 20), CardSize, 56, Palette.Card);
-        card.AddBehaviour<LookTween>();
-        card.AddBehaviour<AppearMotion>(m =>
-        {
-            m.rise = 60f;
-            m.seconds = 0.22f;
-            m.fadePart = 0.35f;
-        });
+        Ui.WindowDim(Ui.Child(panel, "dim_img", Vector2.Zero));
+        var card = Ui.RisingCard(panel, new Vector2(0, 20), CardSize, Palette.Card);
 
         var face = Ui.Child(card, "click_btn", Vector2.Zero);
         face.AddBehaviour<Image>(i =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
@@ -126,21 +125,7 @@ internal static class PageKit
     public static GameObject DimmedCard(GameObject page, Vector2 cardSize, out GameObject root)
     {
         root = Ui.Child(page, "root", ScreenCentre);
-        var dim = Ui.Child(root, "dim_img", Vector2.Zero);
-        dim.AddBehaviour<Image>(i =>
-        {
-            i.Size = new Vector2(1080, 1920);
-            i.Color = Palette.Ink.WithAlpha(0.6f);
-            i.CoversWindow = true;
-        });
-        var card = Ui.Card(root, "card", new Vector2(0, 40), cardSize, 56, Palette.Card);
-        card.AddBehaviour<LookTween>();
-        card.AddBehaviour<AppearMotion>(m =>
-        {
-            m.rise = 60f;
-            m.seconds = 0.22f;
-            m.fadePart = 0.35f;
-        });
-        return card;
+        Ui.WindowDim(Ui.Child(root, "dim_img", Vector2.Zero));
+        return Ui.RisingCard(root, new Vector2(0, 40), cardSize, Palette.Card);
     }
 }

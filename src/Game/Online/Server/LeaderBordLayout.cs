@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -28,20 +27,8 @@ internal static class LeaderBordLayout
     {
         var page = Ui.Child(pages, nameof(LeaderBord), Vector2.Zero);
         var panel = Ui.Child(page, "leaderBord_Panel", new Vector2(540, 960));
-        panel.AddBehaviour<Image>(i =>
-        {
-            i.Size = new Vector2(1080, 1920);
-            i.Color = Palette.Ink.WithAlpha(0.6f);
-            i.CoversWindow = true;
-        });
-        var card = Ui.Card(panel, "card", new Vector2(0, 70), CardSize, 56, Palette.Paper);
-        card.AddBehaviour<LookTween>();
-        card.AddBehaviour<AppearMotion>(m =>
-        {
-            m.rise = 60f;
-            m.seconds = 0.22f;
-            m.fadePart = 0.35f;
-        });
+        Ui.WindowDim(panel);
+        var card = Ui.RisingCard(panel, new Vector2(0, 70), CardSize, Palette.Paper);
         var top = CardSize.Y / 2;
         Ui.Label(card, "title_txt", new Vector2(0, top - 90), new Vector2(640, 110), SpecialData.Language.Default.LeaderBoard, 72, TextWeight.Bold, Palette.Ink);
         var close = RoundButton(card, "close_btn", CloseCorner.On(CardSize), SpriteArt.Close);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
@@ -32,6 +33,29 @@ public static class Ui
                 CornerRadius = radius / 2,
             };
         });
+
+    /// <summary>Darkens the whole window behind a modal card and takes every tap that misses the card.</summary>
+    public static Image WindowDim(GameObject owner) =>
+        owner.AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(1080, 1920);
+            i.Color = Palette.Ink.WithAlpha(0.6f);
+            i.CoversWindow = true;
+        });
+
+    /// <summary>A modal page's card, which rises into place as its page opens.</summary>
+    public static GameObject RisingCard(GameObject parent, Vector2 at, Vector2 size, Color fill)
+    {
+        var card = Card(parent, "card", at, size, 56, fill);
+        card.AddBehaviour<LookTween>();
+        card.AddBehaviour<AppearMotion>(m =>
+        {
+            m.rise = 60f;
+            m.seconds = 0.22f;
+            m.fadePart = 0.35f;
+        });
+        return card;
+    }
 
     /// <summary>A rounded panel over its soft shadow; the panel is the returned object, the shadow its elder sibling.</summary>
     public static GameObject Card(GameObject parent, string name, Vector2 at, Vector2 size, float radius, Color fill)
