@@ -24,6 +24,13 @@ internal sealed class SqliteDialect : StorageDialect
             DefaultTimeout = 30,
         }.ToString();
         Description = $"SQLite file {Path.GetFullPath(path)}";
+
+        // The journal mode stays with the file; the other two settings belong to each connection.
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var wal = connection.CreateCommand();
+        wal.CommandText = "PRAGMA journal_mode = WAL";
+        wal.ExecuteNonQuery();
     }
 
     public override string IdentityPrimaryKey => "INTEGER PRIMARY KEY";
@@ -35,7 +42,7 @@ internal sealed class SqliteDialect : StorageDialect
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellation);
         using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
         return connection;
     }
