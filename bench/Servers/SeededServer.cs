@@ -157,7 +157,7 @@ internal sealed class SeededServer : IAsyncDisposable
         [
             "UPDATE games SET player_count = (SELECT COUNT(*) FROM profiles WHERE game_id = 2) WHERE id = 2",
             .. counts,
-            connection is NpgsqlConnection ? "VACUUM ANALYZE" : "ANALYZE",
+            connection is NpgsqlConnection ? "VACUUM ANALYZE users, access_tokens, profiles, score_counts" : "ANALYZE",
         ];
         foreach (var sql in settle)
         {

@@ -10,21 +10,19 @@ namespace Arrowswap.Servers.GameCenter;
 /// </summary>
 internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOptions> settings, TimeProvider clock)
 {
-    /// <summary>Sets updated_at, which takes the profile's row lock, and answers the scores the upload starts from.</summary>
-    private const string LockSql = """
-        UPDATE profiles SET updated_at = @now WHERE user_id = @user AND game_id = @game
-        RETURNING score_1, score_2, score_3, score_4, score_5
-        """;
+    /// <summary>Setting updated_at first takes the profile's row lock: an upload of the same player at the same moment waits.</summary>
+    private const string LockSql = "UPDATE profiles SET updated_at = @now WHERE user_id = @user AND game_id = @game;\n";
 
-    private static readonly string SaveSql = $"""
+    private static readonly string KeepBestSql = $"""
         UPDATE profiles SET {string.Join(", ", ScoreSlot.All.Select(slot => slot.KeepBestSql))}
-        WHERE user_id = @user AND game_id = @game;
+        WHERE user_id = @user AND game_id = @game
+        RETURNING score_1, score_2, score_3, score_4, score_5
         """;
 
     /// <summary>
     /// Keeps the best of each slot: a lower score than the stored one changes nothing, a higher one also
-    /// records when it was reached, which orders ties, and moves the player in the count table. Answers the
-    /// stored scores, or null for an unknown game.
+    /// records when it was reached, which orders ties, and moves the player in the count table. All of it
+    /// is one command in one transaction. Answers the stored scores, or null for an unknown game.
     /// </summary>
     public async Task<long[]?> SaveAsync(long user, long game, long[] scores, CancellationToken cancellation)
     {
@@ -36,37 +34,17 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
         var now = Times.Now(clock);
         await using var connection = await database.OpenAsync(cancellation);
         await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        var before = await LockAsync(connection, transaction, user, game, now, cancellation);
-        if (before is null)
+        var stored = await SaveAsync(connection, transaction, user, game, scores, now, cancellation);
+        if (stored is null)
         {
             // A player who never logged in to this game: its profile starts at 0 in every slot.
             await ProfileStore.EnsureAsync(connection, transaction, user, game, now, cancellation);
-            before = await LockAsync(connection, transaction, user, game, now, cancellation)
+            stored = await SaveAsync(connection, transaction, user, game, scores, now, cancellation)
                 ?? throw new InvalidOperationException("The profile just made is missing.");
         }
 
-        var raised = ScoreSlot.All.Where(slot => scores[slot.Number - 1] > before[slot.Number - 1]).ToList();
-        if (raised.Count > 0)
-        {
-            await using var save = connection.Command(SaveSql + string.Concat(raised.Select(slot => slot.MoveCountSql)), transaction)
-                .With("@user", user).With("@game", game).With("@now", now);
-            foreach (var slot in ScoreSlot.All)
-            {
-                save.With($"@s{slot.Number}", scores[slot.Number - 1]);
-            }
-
-            foreach (var slot in raised)
-            {
-                save.With($"@slot{slot.Number}", (long)slot.Number)
-                    .With($"@from{slot.Number}", before[slot.Number - 1])
-                    .With($"@to{slot.Number}", scores[slot.Number - 1]);
-            }
-
-            await save.ExecuteNonQueryAsync(cancellation);
-        }
-
         await transaction.CommitAsync(cancellation);
-        return [.. scores.Zip(before, Math.Max)];
+        return stored;
     }
 
     /// <summary>
@@ -102,10 +80,25 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
     /// <summary>The games of the settings, which the store's catalog is written from at every start.</summary>
     private bool IsKnown(long game) => settings.Value.Games.Exists(known => known.Id == game);
 
-    private static async Task<long[]?> LockAsync(DbConnection connection, DbTransaction transaction, long user, long game, long now, CancellationToken cancellation)
+    /// <summary>The stored scores after the upload, or null when the player has no profile in the game.</summary>
+    private static async Task<long[]?> SaveAsync(
+        DbConnection connection, DbTransaction transaction, long user, long game, long[] scores, long now, CancellationToken cancellation)
     {
-        await using var select = connection.Command(LockSql, transaction).With("@user", user).With("@game", game).With("@now", now);
-        await using var reader = await select.ExecuteReaderAsync(cancellation);
+        // No score is below 0, so a slot sent as 0 (as the game sends the four it does not use) cannot rise.
+        var rising = ScoreSlot.All.Where(slot => scores[slot.Number - 1] > 0).ToList();
+        await using var save = connection.Command(LockSql + string.Concat(rising.Select(slot => slot.MoveCountSql)) + KeepBestSql, transaction)
+            .With("@user", user).With("@game", game).With("@now", now);
+        foreach (var slot in ScoreSlot.All)
+        {
+            save.With($"@s{slot.Number}", scores[slot.Number - 1]);
+        }
+
+        foreach (var slot in rising)
+        {
+            save.With($"@slot{slot.Number}", (long)slot.Number);
+        }
+
+        await using var reader = await save.ExecuteReaderAsync(cancellation);
         return await reader.ReadAsync(cancellation) ? [.. Enumerable.Range(0, ScoreSlot.All.Count).Select(reader.GetInt64)] : null;
     }
 }

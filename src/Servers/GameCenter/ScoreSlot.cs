@@ -31,9 +31,11 @@ internal sealed class ScoreSlot
 
         // The lower score's row first, then the higher: every upload takes the count rows' locks in the
         // same order, so concurrent uploads wait for each other but never deadlock.
+        var stored = $"FROM profiles WHERE user_id = @user AND game_id = @game AND score_{number} < @s{number}";
         MoveCountSql = $"""
-            UPDATE score_counts SET players = players - 1 WHERE game_id = @game AND slot = @slot{number} AND score = @from{number};
-            INSERT INTO score_counts (game_id, slot, score, players) VALUES (@game, @slot{number}, @to{number}, 1)
+            UPDATE score_counts SET players = players - 1
+            WHERE game_id = @game AND slot = @slot{number} AND score = (SELECT score_{number} {stored});
+            INSERT INTO score_counts (game_id, slot, score, players) SELECT @game, @slot{number}, @s{number}, 1 {stored}
             ON CONFLICT (game_id, slot, score) DO UPDATE SET players = score_counts.players + 1;
             """;
     }
@@ -56,8 +58,9 @@ internal sealed class ScoreSlot
     public string KeepBestSql { get; }
 
     /// <summary>
-    /// Moves one player from score @fromN to the higher @toN in the count table. Nobody is counted at 0, the
-    /// lowest score, which no rank needs, so a move up from 0 only adds.
+    /// When the sent @sN is higher than the player's stored score, moves the player from the stored score's
+    /// count to @sN's; otherwise changes nothing. Nobody is counted at 0, the lowest score, which no rank
+    /// needs, so a move up from 0 only adds.
     /// </summary>
     public string MoveCountSql { get; }
 

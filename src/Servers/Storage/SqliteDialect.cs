@@ -1,5 +1,7 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Arrowswap.Servers.Storage;
 
@@ -7,6 +9,7 @@ namespace Arrowswap.Servers.Storage;
 internal sealed class SqliteDialect : StorageDialect
 {
     private readonly string connectionString;
+    private readonly ConditionalWeakTable<sqlite3, sqlite3> configured = new();
 
     public SqliteDialect(string path)
     {
@@ -41,9 +44,16 @@ internal sealed class SqliteDialect : StorageDialect
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellation);
-        using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
-        await pragmas.ExecuteNonQueryAsync(cancellation);
+
+        // A pooled connection keeps its database handle and the settings made on it: set them once per handle.
+        if (connection.Handle is { } handle && !configured.TryGetValue(handle, out _))
+        {
+            using var pragmas = connection.CreateCommand();
+            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+            await pragmas.ExecuteNonQueryAsync(cancellation);
+            configured.AddOrUpdate(handle, handle);
+        }
+
         return connection;
     }
 }
