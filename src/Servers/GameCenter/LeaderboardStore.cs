@@ -13,12 +13,6 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
     /// <summary>Setting updated_at first takes the profile's row lock: an upload of the same player at the same moment waits.</summary>
     private const string LockSql = "UPDATE profiles SET updated_at = @now WHERE user_id = @user AND game_id = @game;\n";
 
-    private static readonly string KeepBestSql = $"""
-        UPDATE profiles SET {string.Join(", ", ScoreSlot.All.Select(slot => slot.KeepBestSql))}
-        WHERE user_id = @user AND game_id = @game
-        RETURNING score_1, score_2, score_3, score_4, score_5
-        """;
-
     /// <summary>
     /// Keeps the best of each slot: a lower score than the stored one changes nothing, a higher one also
     /// records when it was reached, which orders ties, and moves the player in the count table. All of it
@@ -77,6 +71,12 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
         return new LeaderboardData(entries, clock.GetUtcNow(), rank);
     }
 
+    private static string KeepBestSql(IEnumerable<ScoreSlot> rising) => $"""
+        UPDATE profiles SET {string.Concat(rising.Select(slot => slot.KeepBestSql + ", "))}updated_at = @now
+        WHERE user_id = @user AND game_id = @game
+        RETURNING score_1, score_2, score_3, score_4, score_5
+        """;
+
     /// <summary>The games of the settings, which the store's catalog is written from at every start.</summary>
     private bool IsKnown(long game) => settings.Value.Games.Exists(known => known.Id == game);
 
@@ -84,10 +84,11 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
     private static async Task<long[]?> SaveAsync(
         DbConnection connection, DbTransaction transaction, long user, long game, long[] scores, long now, CancellationToken cancellation)
     {
-        // No score is below 0, so a slot sent as 0 (as the game sends the four it does not use) cannot rise.
+        // No score is below 0, so a slot sent as 0 (as the game sends the four it does not use) cannot rise;
+        // leaving its columns out of the update leaves its index untouched.
         var rising = ScoreSlot.All.Where(slot => scores[slot.Number - 1] > 0).ToList();
-        await using var save = connection.Command(LockSql + string.Concat(rising.Select(slot => slot.MoveCountSql)) + KeepBestSql, transaction)
-            .With("@user", user).With("@game", game).With("@now", now);
+        var sql = rising.Count == 0 ? KeepBestSql([]) : LockSql + string.Concat(rising.Select(slot => slot.MoveCountSql)) + KeepBestSql(rising);
+        await using var save = connection.Command(sql, transaction).With("@user", user).With("@game", game).With("@now", now);
         foreach (var slot in ScoreSlot.All)
         {
             save.With($"@s{slot.Number}", scores[slot.Number - 1]);

@@ -46,10 +46,12 @@ internal sealed class SqliteDialect : StorageDialect
         await connection.OpenAsync(cancellation);
 
         // A pooled connection keeps its database handle and the settings made on it: set them once per handle.
+        // Pages are read through a memory map of the file, which spares a leaderboard's few dozen random page
+        // reads a system call each and shares the pages between connections.
         if (connection.Handle is { } handle && !configured.TryGetValue(handle, out _))
         {
             using var pragmas = connection.CreateCommand();
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 1073741824;";
             await pragmas.ExecuteNonQueryAsync(cancellation);
             configured.AddOrUpdate(handle, handle);
         }
