@@ -5,7 +5,9 @@ namespace Arrowswap.Servers.Storage;
 
 /// <summary>
 /// A PostgreSQL database reached through one pooled data source. The server's few statements are prepared
-/// on each pooled connection after their first uses, unless the connection string says otherwise.
+/// on each pooled connection after their first uses, unless the connection string says otherwise; the
+/// server sets no session state, so a connection going back to the pool is not reset, which would also
+/// discard those prepared statements.
 /// </summary>
 internal sealed class PostgreSqlDialect(string connectionString) : StorageDialect
 {
@@ -33,6 +35,7 @@ internal sealed class PostgreSqlDialect(string connectionString) : StorageDialec
         if (settings.MaxAutoPrepare == 0)
         {
             settings.MaxAutoPrepare = PreparedStatements;
+            settings.NoResetOnClose = true;
         }
 
         return settings.ToString();
