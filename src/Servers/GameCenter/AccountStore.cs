@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Globalization;
 using Arrowswap.Servers.Storage;
+using Microsoft.Extensions.Caching.Memory;
 
 namespace Arrowswap.Servers.GameCenter;
 
@@ -9,9 +10,18 @@ namespace Arrowswap.Servers.GameCenter;
 /// same account and issues one more token; earlier tokens stay valid, so a second copy of the game on the
 /// device never locks the first out.
 /// </summary>
-internal sealed class AccountStore(Database database, TimeProvider clock)
+internal sealed class AccountStore(Database database, TimeProvider clock) : IDisposable
 {
     public const string GuestName = "مهمان";
+
+    /// <summary>How many tokens' accounts are remembered: the players of a busy hour or so.</summary>
+    private const int RememberedTokens = 200_000;
+
+    /// <summary>
+    /// A token never changes account and is never withdrawn, so an account once found by its token is
+    /// remembered, and the calls of a playing player read no table for it. Tokens never issued are not.
+    /// </summary>
+    private readonly MemoryCache tokenAccounts = new(new MemoryCacheOptions { SizeLimit = RememberedTokens });
 
     /// <summary>The login's data, or null when the game is unknown.</summary>
     public async Task<GuestLoginData?> LoginAsync(string deviceId, long gameId, CancellationToken cancellation)
@@ -47,11 +57,25 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
     /// <summary>The account a token opens, or null for a token never issued.</summary>
     public async Task<long?> UserOfTokenAsync(string token, CancellationToken cancellation)
     {
+        var hash = AccessTokens.Hash(token);
+        if (tokenAccounts.TryGetValue(hash, out long known))
+        {
+            return known;
+        }
+
         await using var connection = await database.OpenAsync(cancellation);
-        await using var command = connection.Command("SELECT user_id FROM access_tokens WHERE token_hash = @hash")
-            .With("@hash", AccessTokens.Hash(token));
-        return await command.ExecuteScalarAsync(cancellation) is { } user ? Convert.ToInt64(user, CultureInfo.InvariantCulture) : null;
+        await using var command = connection.Command("SELECT user_id FROM access_tokens WHERE token_hash = @hash").With("@hash", hash);
+        if (await command.ExecuteScalarAsync(cancellation) is not { } found)
+        {
+            return null;
+        }
+
+        var user = Convert.ToInt64(found, CultureInfo.InvariantCulture);
+        tokenAccounts.Set(hash, user, new MemoryCacheEntryOptions { Size = 1 });
+        return user;
     }
+
+    public void Dispose() => tokenAccounts.Dispose();
 
     private static async Task<UserRecord> UpsertUserAsync(DbConnection connection, DbTransaction transaction, string deviceId, long now, CancellationToken cancellation)
     {

@@ -21,13 +21,22 @@ internal sealed class ScoreSlot
             ORDER BY {score} DESC, {reached}, p.user_id
             LIMIT @count
             """;
-        OwnSql = $"SELECT {score}, {reached} FROM profiles p WHERE p.user_id = @user AND p.game_id = @game";
+        RankSql = $"""
+            SELECT {score}, (SELECT CAST(COALESCE(SUM(c.players), 0) AS BIGINT) FROM score_counts c
+                WHERE c.game_id = p.game_id AND c.slot = @slot AND c.score > {score} AND c.score < @above)
+            FROM profiles p WHERE p.user_id = @user AND p.game_id = @game
+            """;
         KeepBestSql = $"score_{number} = CASE WHEN @s{number} > score_{number} THEN @s{number} ELSE score_{number} END, " +
             $"reached_{number} = CASE WHEN @s{number} > score_{number} THEN @now ELSE reached_{number} END";
-        AboveSql = $"""
-            SELECT COUNT(*) FROM profiles p
-            WHERE p.game_id = @game AND {score} >= @mine AND {score} < @above
-                AND ({score} > @mine OR {reached} < @reached OR ({reached} = @reached AND p.user_id < @user))
+
+        // The lower score's row first, then the higher: every upload takes the count rows' locks in the
+        // same order, so concurrent uploads wait for each other but never deadlock.
+        var stored = $"FROM profiles WHERE user_id = @user AND game_id = @game AND score_{number} < @s{number}";
+        MoveCountSql = $"""
+            UPDATE score_counts SET players = players - 1
+            WHERE game_id = @game AND slot = @slot{number} AND score = (SELECT score_{number} {stored});
+            INSERT INTO score_counts (game_id, slot, score, players) SELECT @game, @slot{number}, @s{number}, 1 {stored}
+            ON CONFLICT (game_id, slot, score) DO UPDATE SET players = score_counts.players + 1;
             """;
     }
 
@@ -39,14 +48,21 @@ internal sealed class ScoreSlot
     /// <summary>The league's best, highest first; ties go to the one who reached the score first.</summary>
     public string TopSql { get; }
 
-    /// <summary>The player's own score and when it was reached.</summary>
-    public string OwnSql { get; }
-
-    /// <summary>How many of the league stand before the player in <see cref="TopSql"/>'s order.</summary>
-    public string AboveSql { get; }
+    /// <summary>
+    /// The player's own score and how many players of the league (below @above) have a higher one, from the
+    /// count table: a sum over the league's distinct scores, however many players it holds.
+    /// </summary>
+    public string RankSql { get; }
 
     /// <summary>The SET clause that keeps the better of the stored score and the sent one, @s1 … @s5.</summary>
     public string KeepBestSql { get; }
+
+    /// <summary>
+    /// When the sent @sN is higher than the player's stored score, moves the player from the stored score's
+    /// count to @sN's; otherwise changes nothing. Nobody is counted at 0, the lowest score, which no rank
+    /// needs, so a move up from 0 only adds.
+    /// </summary>
+    public string MoveCountSql { get; }
 
     public static ScoreSlot? Named(string? key) => All.FirstOrDefault(slot => slot.Key == key);
 }

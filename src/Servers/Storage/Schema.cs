@@ -5,7 +5,7 @@ namespace Arrowswap.Servers.Storage;
 /// <summary>
 /// The tables and indexes, created when missing. Times are milliseconds since 1970 (UTC) in 64-bit integers,
 /// which both stores hold alike. Each score column has its own index with the game id in front, so that a
-/// league's top and a player's rank are range scans of that index.
+/// league's top is a range scan of that index; a player's rank is a sum over the count table.
 /// </summary>
 internal static class Schema
 {
@@ -67,6 +67,16 @@ internal static class Schema
             yield return $"CREATE INDEX IF NOT EXISTS profiles_by_score_{slot} ON profiles (game_id, score_{slot} DESC, reached_{slot}, user_id)";
         }
 
+        // How many players of a game stand at each score of each slot, so that a rank is a sum over a
+        // league's distinct scores. Players at 0 are not counted: no rank counts them, as no score lies below 0.
+        yield return """
+            CREATE TABLE IF NOT EXISTS score_counts (
+                game_id BIGINT NOT NULL REFERENCES games (id),
+                slot BIGINT NOT NULL,
+                score BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (game_id, slot, score))
+            """;
         yield return """
             CREATE TABLE IF NOT EXISTS banner_reports (
                 package TEXT PRIMARY KEY,

@@ -5,7 +5,7 @@ namespace Arrowswap.Servers.Tests.GameCenter;
 public sealed class LeaderboardTests
 {
     [Theory, Sqlite, PostgreSql]
-    public async Task A_league_lists_its_players_best_first_ties_to_who_reached_the_score_first_and_ranks_the_caller(Store store)
+    public async Task A_league_lists_its_players_best_first_ties_to_who_reached_the_score_first_and_equal_scores_share_a_rank(Store store)
     {
         await using var servers = await TestServers.StartAsync(store);
         var names = new List<string>();
@@ -39,11 +39,13 @@ public sealed class LeaderboardTests
         Assert.Equal("", silver.Data.GetProperty("league")[0].GetProperty("user").GetProperty("data").GetString());
         Assert.Equal([names[1], names[5], names[0], names[2], names[4]], Names(silver));
         Assert.Equal([60, 40, 40, 40, 25], Scores(silver));
-        Assert.Equal(4, Rank(silver));
+
+        // Ranks count the players with a higher score: the three at 40 all stand second, and 25 is fifth.
+        Assert.Equal(2, Rank(silver));
 
         // The last upload (player 0's) answers the board of its own league, ranked for it.
         Assert.Equal(Names(silver), Names(last));
-        Assert.Equal(3, Rank(last));
+        Assert.Equal(2, Rank(last));
 
         var topTwo = await servers.BoardAsync(tokens[4], "نقره‌ای", count: 2);
         Assert.Equal([names[1], names[5]], Names(topTwo));
@@ -58,12 +60,12 @@ public sealed class LeaderboardTests
         Assert.Empty(Names(diamond));
         Assert.Equal(0, Rank(diamond));
 
-        // Ordered by a slot nobody has used, everyone stands in the lowest league in the order they joined;
-        // each line still carries its score_1.
+        // Ordered by a slot nobody has used, everyone stands in the lowest league in the order they joined,
+        // all first; each line still carries its score_1.
         var bySecondSlot = await servers.BoardAsync(tokens[5], "برنزی", key: "score_2");
         Assert.Equal(names, Names(bySecondSlot));
         Assert.Equal([40, 60, 40, 75, 25, 40], Scores(bySecondSlot));
-        Assert.Equal(6, Rank(bySecondSlot));
+        Assert.Equal(1, Rank(bySecondSlot));
     }
 
     [Theory, Sqlite, PostgreSql]
