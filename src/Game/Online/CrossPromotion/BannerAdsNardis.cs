@@ -38,6 +38,9 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
     /// <summary>Game seconds between the turn and the banner, so the next level shows first.</summary>
     private const float StartDelaySeconds = 1f;
 
+    /// <summary>Enough of an answer to see what the server said; a huge one must not flood the log.</summary>
+    private const int LoggedAnswerChars = 400;
+
     private Routine? bannerRoutine;
     private bool closeUnlocked;
     private bool installReporting;
@@ -266,6 +269,9 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
         }
     }
 
+    private static string Excerpt(string answer) =>
+        answer.Length <= LoggedAnswerChars ? answer : $"{answer[..LoggedAnswerChars]}… ({answer.Length} characters in all)";
+
     private static bool IsHttps(string link) =>
         Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 
@@ -313,7 +319,7 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
             return null;
         }
 
-        Log.Info(request.Text);
+        Log.Info(Excerpt(request.Text));
         ApiResponse<List<Game>>? answer;
         try
         {
@@ -540,7 +546,7 @@ public sealed partial class BannerAdsNardis : Behaviour, IShowable, IDismissible
             return;
         }
 
-        Log.Info(request.Text);
+        Log.Info(Excerpt(request.Text));
         ApiResponse<BannerInfo>? answer = null;
         try
         {

@@ -137,6 +137,19 @@ public sealed class BannerAdsNardisTests
     }
 
     [Fact]
+    public void A_long_answer_reaches_the_log_only_as_its_beginning()
+    {
+        var filler = new string('x', 100_000);
+        var server = new FakePromotionServer { List = () => Answer.Json(200, $$"""{"Success":false,"Message":"{{filler}}","Data":[]}""") };
+        using var scene = new BannerScene(server);
+
+        scene.Turn();
+
+        Assert.All(scene.Host.Log.Lines, line => Assert.True(line.Length < 1_000, $"a log line of {line.Length} characters"));
+        Assert.Contains(scene.Host.Log.Lines, line => line.Contains("characters in all", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_turn_while_a_banner_is_on_its_way_is_skipped_with_a_log_line()
     {
         using var scene = new BannerScene();
