@@ -98,7 +98,7 @@ public sealed class WebRequest : IWait, IDisposable
 
         IsSent = true;
         this.onCompleted = onCompleted;
-        var refusal = Refusal(Url, out var uri);
+        var refusal = WebAddress.Refusal(Url, out var uri);
         if (refusal.Length > 0)
         {
             var refused = WebOutcome.Unreached(refusal);
@@ -116,19 +116,6 @@ public sealed class WebRequest : IWait, IDisposable
             client.Queue.Post(() => Complete(outcome));
         });
         return this;
-    }
-
-    // Plain http carries the access token readable by anyone on the way, so it is kept to this machine.
-    private static string Refusal(string url, out Uri uri)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out uri!) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            return "the address is not an absolute http or https address";
-        }
-
-        return uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback
-            ? "plain http is allowed only to this machine (a loopback address); use https"
-            : "";
     }
 
     /// <summary>Cancels the call: the request is done at once as a network error, and its completion handler does not run.</summary>

@@ -1,4 +1,5 @@
 using Arrowswap.Engine.Logging;
+using Arrowswap.Engine.Web;
 using Arrowswap.Game.Economy.Json;
 
 namespace Arrowswap.Game.Online.Server;
@@ -26,30 +27,25 @@ public sealed class GameCenterSettings
         var refusal = Refusal(read.url_Main, out var address);
         if (refusal.Length > 0)
         {
-            log.Error($"{FileName}: \"url_Main\" {refusal}; the game plays without its game-center.");
+            log.Error($"{FileName}: \"url_Main\" is refused, {refusal}; the game plays without its game-center.");
             return "";
         }
 
         return address;
     }
 
-    // The token travels with every call, so plain http is for this machine only, as the engine holds it.
     private static string Refusal(string? url, out string address)
     {
         address = "";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        var refusal = WebAddress.Refusal(url, out var uri);
+        if (refusal.Length > 0)
         {
-            return "is not an absolute http or https address";
-        }
-
-        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
-        {
-            return "is plain http to another machine; use https";
+            return refusal;
         }
 
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
         {
-            return "has a query or a fragment, which the calls' paths cannot follow";
+            return "the address has a query or a fragment, which the calls' paths cannot follow";
         }
 
         address = uri.AbsoluteUri.EndsWith('/') ? uri.AbsoluteUri : uri.AbsoluteUri + "/";
