@@ -4,6 +4,7 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Tests.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Tests.Puzzle.Board;
 using Arrowswap.Game.Tests.Support;
 using Arrowswap.Game.Toolkit.Effect;
@@ -36,6 +37,40 @@ public class ReducedMotionTests
         {
             Assert.Equal((frame, full.Seen[frame]), (frame, reduced.Seen[frame]));
         }
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_lucky_wheel_stands_still_while_it_ticks_and_stands_on_the_same_slot_paying_the_same_when_its_spin_ends()
+    {
+        var full = Spin(reduced: false);
+        var reduced = Spin(reduced: true);
+
+        Assert.Equal(full.Outcome, reduced.Outcome);
+        Assert.True(full.Turns > 30 && full.Kicked, "with full motion the wheel does not turn");
+        Assert.Equal((1, false), (reduced.Turns, reduced.Kicked));
+    }
+
+    private static (string Outcome, int Turns, bool Kicked) Spin(bool reduced)
+    {
+        using var game = new WheelGame();
+        ReducedMotion.Set(reduced);
+        var wheel = game.Wheel;
+        wheel.Show();
+        wheel.CallSpin();
+        var rotation = wheel.roter!.LocalRotation;
+        var (frames, turns, kicked) = (0, 0, false);
+        while (wheel.rolling && frames < 1000)
+        {
+            game.Host.Frames(1);
+            frames++;
+            turns += wheel.roter.LocalRotation == rotation ? 0 : 1;
+            rotation = wheel.roter.LocalRotation;
+            kicked |= wheel.aniArrow!.GameObject.LocalRotation != 0f;
+        }
+
+        game.Host.Frames(120);
+        var won = wheel.reward!.package;
+        return ($"{won.name} after {frames} frames at {rotation}°, {WheelGame.Held(won.reward)} held, {wheel.state}", turns, kicked);
     }
 
     private static Watch Play(string scene, bool reduced) => scene switch
