@@ -34,6 +34,7 @@ public sealed class GameEngine : IDisposable
     private static readonly Action<Behaviour> FocusLostHook = static b => b.OnFocus(false);
     private static readonly Action<Behaviour> FocusGainedHook = static b => b.OnFocus(true);
     private bool shutDown;
+    private DigitStyle digits;
 
     public GameEngine(EngineServices services)
     {
@@ -62,6 +63,23 @@ public sealed class GameEngine : IDisposable
     public GameClock Time { get; } = new();
 
     public ITextMetrics TextMetrics { get; }
+
+    /// <summary>
+    /// How every label shows its digits, the player's choice; the renderer reads it each time it lays a
+    /// label out, so a change redraws the labels already on screen too.
+    /// </summary>
+    public DigitStyle Digits
+    {
+        get => digits;
+        set
+        {
+            if (digits != value)
+            {
+                digits = value;
+                Scene.DrawnChanged();
+            }
+        }
+    }
 
     /// <summary>The player's data folder, for files the game keeps between runs; none when the host keeps no files.</summary>
     public string? PersistentDataPath { get; }

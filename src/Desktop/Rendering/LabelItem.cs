@@ -63,7 +63,7 @@ internal sealed class LabelItem(TextLabel label) : DrawItem
             pixelSize,
             label.Weight == TextWeight.Bold ? FontWeight.Bold : FontWeight.Medium,
             label.RightToLeft,
-            label.PersianDigits,
+            label.DrawsPersianDigits,
             MaxWidth: label.MaxLines > 1 ? (int)rect.Width : 0,
             MaxLines: Math.Max(1, label.MaxLines),
             Alignment: label.Alignment switch

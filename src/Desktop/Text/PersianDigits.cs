@@ -4,12 +4,13 @@ namespace Arrowswap.Desktop.Text;
 /// The game keeps Latin digits; labels show them as Extended Arabic-Indic (Persian) ones. A point or a
 /// comma between two digits is a number's own separator, so it becomes the Persian decimal separator
 /// "٫" or thousands separator "٬": a Latin point among Persian digits reads as a stray dot. Any other
-/// point or comma is punctuation and stays.
+/// point or comma is punctuation and stays. A per cent sign after a digit becomes the Persian "٪".
 /// </summary>
 internal static class PersianDigits
 {
     public const char DecimalSeparator = '\u066B';
     public const char ThousandsSeparator = '\u066C';
+    public const char PercentSign = '\u066A';
     private const char PersianZero = '\u06F0';
 
     public static string Apply(string text)
@@ -29,6 +30,7 @@ internal static class PersianDigits
                     >= '0' and <= '9' => (char)(PersianZero + (c - '0')),
                     '.' when BetweenDigits(source, i) => DecimalSeparator,
                     ',' when BetweenDigits(source, i) => ThousandsSeparator,
+                    '%' when i > 0 && char.IsAsciiDigit(source[i - 1]) => PercentSign,
                     _ => c,
                 };
             }

@@ -17,7 +17,8 @@ public enum TextAlignment
 
 /// <summary>
 /// Text laid out right to left by default, with Persian letters joined and Latin digits kept in
-/// order. Game code hands it Latin digits; it shows them as Persian digits unless told otherwise.
+/// order. Game code hands it Latin digits; it shows them as Persian digits unless told otherwise, by
+/// the label itself or by the engine's <see cref="GameEngine.Digits"/>.
 /// </summary>
 public sealed class TextLabel : UiElement
 {
@@ -68,11 +69,15 @@ public sealed class TextLabel : UiElement
         set => SetDrawn(ref rightToLeft, value);
     }
 
+    /// <summary>False keeps this label's digits Latin whatever the player chose.</summary>
     public bool PersianDigits
     {
         get => persianDigits;
         set => SetDrawn(ref persianDigits, value);
     }
+
+    /// <summary>Whether the label is drawn with Persian digits now: its own wish and the player's choice.</summary>
+    public bool DrawsPersianDigits => persianDigits && GameObject.Scene.Engine.Digits == DigitStyle.Persian;
 
     /// <summary>Lines the text may wrap into within the element's width.</summary>
     public int MaxLines

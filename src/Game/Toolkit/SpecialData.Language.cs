@@ -127,6 +127,12 @@ public static partial class SpecialData
             League = 104,
             OtherGame = 105,
             GetTheGame = 106,
+            Music = 107,
+            SoundEffects = 108,
+            Digits = 109,
+            PersianDigits = 110,
+            LatinDigits = 111,
+            ReducedMotion = 112,
         }
     }
 

@@ -60,6 +60,7 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
         { "a new string with the atlas full", b => b.FillAtlas().Letter.Text = "ب" },
         { "the window resized", b => b.Box = Letterbox.Fit(800, 1000, 1080, 1920) },
         { "the logical screen resized", b => b.Screen.Height = 2000 },
+        { "Latin digits chosen", b => b.Digits = DigitStyle.Latin },
     };
 
     [Theory]
@@ -79,6 +80,18 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
         var expected = Quads(fresh);
         Assert.True(expected.Length >= 4, $"only {expected.Length} quads");
         Assert.True(expected.SequenceEqual(Quads(kept)), $"after {change} the kept placement drew something else");
+    }
+
+    [Fact]
+    public void Once_Latin_digits_are_chosen_a_label_is_laid_out_with_the_digits_its_text_holds()
+    {
+        var board = new Board(host, page, atlas);
+        var rect = new Raylib_cs.Rectangle(0, 0, 600, 120);
+        Assert.True(LabelItem.ShownText(board.Title, rect, 1f, out var persian, out _) && persian.PersianDigits);
+
+        board.Digits = DigitStyle.Latin;
+        Assert.True(LabelItem.ShownText(board.Title, rect, 1f, out var latin, out _));
+        Assert.Equal(("مرحله 1", false), (latin.Text, latin.PersianDigits));
     }
 
     public void Dispose()
@@ -132,7 +145,7 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
             });
             canvas = scene.CreateObject("canvas");
             canvas.AddBehaviour<Canvas>();
-            Title = AddWord("مرحله ۱");
+            Title = AddWord("مرحله 1");
             Bar = scene.CreateObject("bar", canvas).AddBehaviour<Image>(i => i.Size = new Vector2(400, 40));
             host.Engine.RunFrame(1f / 60f);
         }
@@ -140,6 +153,12 @@ public sealed class ScenePlacementTests : IClassFixture<FontFixture>, IDisposabl
         public Letterbox Box { get; set; } = Letterbox.Fit(600, 1000, 1080, 1920);
 
         public ScreenInfo Screen => host.Engine.Screen;
+
+        public DigitStyle Digits
+        {
+            get => host.Engine.Digits;
+            set => host.Engine.Digits = value;
+        }
 
         public SpriteRenderer Back { get; }
 

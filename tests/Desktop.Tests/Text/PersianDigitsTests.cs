@@ -12,13 +12,15 @@ public sealed class PersianDigitsTests(FontFixture fixture) : IClassFixture<Font
     [InlineData("مرحله 5.", "مرحله ۵.")]
     [InlineData(".5 و 5,", ".۵ و ۵,")]
     [InlineData("بله، نه.", "بله، نه.")]
+    [InlineData("70% و %", "۷۰٪ و %")]
     public void Digits_turn_Persian_and_a_point_or_comma_only_between_two_digits_becomes_a_Persian_separator(string text, string shown) =>
         Assert.Equal(shown, PersianDigits.Apply(text));
 
-    [Fact]
-    public void A_decimal_in_a_Persian_label_reads_left_to_right_in_glyphs_the_font_has()
+    [Theory]
+    [InlineData("سکه 12.5")]
+    [InlineData("سکه 12.5%")]
+    public void A_decimal_in_a_Persian_label_reads_left_to_right_in_glyphs_the_font_has(string text)
     {
-        const string text = "سکه 12.5";
         var line = Assert.Single(fixture.Layouter.Layout(new TextRequest(text, 48, FontWeight.Bold)).Lines);
 
         Assert.Equal(-1, line.MissingCluster);

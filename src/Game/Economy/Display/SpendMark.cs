@@ -3,12 +3,14 @@ using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Amounts;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Economy.Display;
 
 /// <summary>
 /// What a counter shows leaving it: the amount spent, with a minus sign, falling away from the counter
-/// and fading while the counter counts down. It runs in real time, as counters do.
+/// and fading while the counter counts down; it fades in its place while motion is reduced. It runs in
+/// real time, as counters do.
 /// </summary>
 public sealed class SpendMark : Behaviour
 {
@@ -32,7 +34,7 @@ public sealed class SpendMark : Behaviour
 
         GameObject.SetActive(true);
         var drop = fall;
-        tween?.Play(t => new Look(new Vector2(0f, -drop * Ease.OutCubic(t)), 1f + (0.2f * Ease.Pulse(Math.Min(t / 0.3f, 1f))), 0f, t < 0.5f ? 1f : 2f * (1f - t)), seconds, useUnscaledTime: true);
+        tween?.Play(ReducedMotion.Still(t => new Look(new Vector2(0f, -drop * Ease.OutCubic(t)), 1f + (0.2f * Ease.Pulse(Math.Min(t / 0.3f, 1f))), 0f, t < 0.5f ? 1f : 2f * (1f - t))), seconds, useUnscaledTime: true);
     }
 
     protected override void OnFrame()

@@ -7,6 +7,7 @@ using Arrowswap.Game.Economy.Amounts;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Pooling;
+using Arrowswap.Game.Toolkit.Settings;
 using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Economy.Flight;
@@ -14,7 +15,8 @@ namespace Arrowswap.Game.Economy.Flight;
 /// <summary>
 /// One flying reward icon: it drifts a little from where the reward was won, then flies straight to
 /// its counter and credits its share there. It moves in real time, so it flies on while a page has
-/// stopped game time.
+/// stopped game time. While motion is reduced it waits on the counter for the same time instead, and
+/// lands as it would have.
 /// </summary>
 public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
 {
@@ -92,7 +94,7 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
     {
         if (firstTarget)
         {
-            GameObject.Position = Along(cashPos, target1, timeCash / time1);
+            GameObject.Position = Along(cashPos, target1, timeCash / time1, target2);
             if (timeCash >= time1)
             {
                 firstTarget = false;
@@ -102,7 +104,7 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
         }
         else
         {
-            GameObject.Position = Along(cashPos, target2, timeCash / time2);
+            GameObject.Position = Along(cashPos, target2, timeCash / time2, target2);
             if (timeCash >= time2)
             {
                 Land();
@@ -112,10 +114,11 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
         timeCash += Time.UnscaledDeltaTime;
     }
 
-    private static Vector3 Along(Vector3 from, Vector2 to, float progress)
+    /// <summary>Where the icon stands on its way to <paramref name="to"/>; at the counter, <paramref name="counter"/>, while motion is reduced.</summary>
+    private static Vector3 Along(Vector3 from, Vector2 to, float progress, Vector2 counter)
     {
         var b = float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 1f;
-        return new Vector3(from.X + ((to.X - from.X) * b), from.Y + ((to.Y - from.Y) * b), 0f);
+        return ReducedMotion.On ? new Vector3(counter, 0f) : new Vector3(from.X + ((to.X - from.X) * b), from.Y + ((to.Y - from.Y) * b), 0f);
     }
 
     private static void PlayUnlessNone(int sound)
@@ -166,6 +169,7 @@ public sealed class ItemRewardShower : Behaviour, ObjectPoolInterface
         target1 = new Vector2(start.X + ((target2.X - target1.X) * r1), start.Y + ((target2.Y - target1.Y) * r2));
         firstTarget = true;
         timeCash = 0f;
+        GameObject.Position = Along(cashPos, target1, 0f, target2);
         PlayUnlessNone(sfxDrop);
     }
 

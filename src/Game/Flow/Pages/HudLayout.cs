@@ -8,6 +8,7 @@ using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Puzzle.Tutorial;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Settings;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -141,7 +142,7 @@ internal static class HudLayout
         {
             a.UseUnscaledTime = true;
             a.AddState(new AnimatorState(PageStructure.IdleState, 0f, static _ => Look.Identity with { Alpha = 0f }));
-            a.AddState(new AnimatorState(HUD.TrueState, 0.7f, Pop));
+            a.AddState(new AnimatorState(HUD.TrueState, 0.7f, ReducedMotion.Still(Pop)));
             a.AddTransition(new AnimatorTransition(HUD.TrueState, PageStructure.IdleState) { AtEnd = true });
         });
     }

@@ -1,19 +1,31 @@
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Flow.Registry;
+using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Settings;
 using Arrowswap.Game.Toolkit.Sound;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// The settings page: the sound switch, remembered under "Sound" and applied when the game starts, and
-/// the two messenger channels. It opens over whatever is shown, without a change of state.
+/// The settings page: the sound switch, remembered under "Sound" and applied when the game starts; the music
+/// and effects volumes; Persian or Latin digits; reduced motion; and the two messenger channels. Each choice
+/// is kept the moment it is made and holds at once. It opens over whatever is shown, without a change of state.
 /// </summary>
 public sealed class SettingPage : StatePage, IShowable
 {
     public const string SoundKey = "Sound";
 
     public Toggle? sound_toggle;
+
+    public VolumeRow? music_row;
+
+    public VolumeRow? effects_row;
+
+    /// <summary>On for Latin digits.</summary>
+    public Toggle? digits_toggle;
+
+    public Toggle? motion_toggle;
 
     public ButtonController? back_btn;
 
@@ -49,6 +61,27 @@ public sealed class SettingPage : StatePage, IShowable
         }
     }
 
+    /// <summary>The digits toggle changed: on shows every label with Latin digits, off with Persian ones.</summary>
+    public void SetLatinDigits(bool latin)
+    {
+        DigitSetting.Set(Engine, latin ? DigitStyle.Latin : DigitStyle.Persian);
+        Answer();
+    }
+
+    /// <summary>The reduced-motion toggle changed.</summary>
+    public static void SetReducedMotion(bool reduced)
+    {
+        ReducedMotion.Set(reduced);
+        Answer();
+    }
+
+    /// <summary>A volume row chose a new level for <paramref name="category"/>.</summary>
+    public static void SetVolume(SpecialData.Sound.Category category, int level)
+    {
+        SoundController.Instance?.SetVolume(category, level);
+        Answer();
+    }
+
     protected override void OnStart()
     {
         GameManager.setting = this;
@@ -61,11 +94,39 @@ public sealed class SettingPage : StatePage, IShowable
         }
 
         Apply(on);
+        var digits = DigitSetting.Apply(Engine);
+        Bind(digits_toggle, digits == DigitStyle.Latin, SetLatinDigits);
+        Bind(motion_toggle, ReducedMotion.On, SetReducedMotion);
+        Bind(music_row, SpecialData.Sound.Category.Music);
+        Bind(effects_row, SpecialData.Sound.Category.Sfx);
         PageKit.Bind(eitaa_btn, OpenEitaa);
         PageKit.Bind(tel_btn, OpenTelegram);
         PageKit.ShowIf(eitaa_btn, eitaa.Length > 0);
         PageKit.ShowIf(tel_btn, telegram.Length > 0);
         PageKit.Bind(back_btn, MainMenu);
+    }
+
+    private static void Bind(Toggle? toggle, bool on, Action<bool> changed)
+    {
+        if (toggle is not null)
+        {
+            toggle.SetIsOnWithoutNotify(on);
+            toggle.OnValueChanged.Add(changed);
+        }
+    }
+
+    // Heard after the change, so a step of the effects volume is heard at its new level.
+    private static void Answer() => SoundController.Instance?.Play(SpecialData.Sound.Sfx.Click);
+
+    private static void Bind(VolumeRow? row, SpecialData.Sound.Category category)
+    {
+        if (row is null)
+        {
+            return;
+        }
+
+        row.Show(SoundController.Instance?.Volume(category) ?? SoundController.VolumeSteps);
+        row.changed = level => SetVolume(category, level);
     }
 
     private void Apply(bool on)

@@ -6,6 +6,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Settings;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
@@ -67,7 +68,7 @@ internal static class WinLayout
             a.AddState(new AnimatorState(PageStructure.IdleState, 0f, static _ => Look.Identity with { Alpha = 0f }));
             a.AddState(new AnimatorState(Win.WaitState, WaitSeconds, static t => Look.Identity with { Alpha = Ease.OutCubic(((t * WaitSeconds) - BoardSeconds) / FadeSeconds) }));
             a.AddState(new AnimatorState(PageStructure.ShowState, 0f, static _ => Look.Identity));
-            a.AddState(new AnimatorState(PageStructure.HideState, HideSeconds, static t => new Look(new Vector2(0, -80f * Ease.InOutCubic(t)), 1f, 0f, 1f - Ease.InOutCubic(t))));
+            a.AddState(new AnimatorState(PageStructure.HideState, HideSeconds, ReducedMotion.Still(static t => new Look(new Vector2(0, -80f * Ease.InOutCubic(t)), 1f, 0f, 1f - Ease.InOutCubic(t)))));
         });
 
         return page.AddBehaviour<Win>(w =>

@@ -4,6 +4,7 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Puzzle.BoardCamera;
 
@@ -109,7 +110,7 @@ public sealed partial class CameraT : Behaviour, IBoardCamera
         var elapsed = 0f;
         while (elapsed < seconds)
         {
-            moved.Position = Vector3.Lerp(start, target, Math.Clamp(elapsed / seconds, 0f, 1f));
+            moved.Position = ReducedMotion.Along(start, target, Math.Clamp(elapsed / seconds, 0f, 1f));
             yield return Wait.EndOfFrame;
             elapsed += Time.DeltaTime;
         }

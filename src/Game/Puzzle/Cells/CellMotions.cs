@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Puzzle.Cells;
 
@@ -30,15 +31,18 @@ internal static class CellMotions
     /// <summary>1 → 1.15 → 1.</summary>
     public static Look Pop(float t) => Look.Identity with { Scale = 1f + (PopGrowth * Ease.Pulse(t)) };
 
-    /// <summary>Side to side by up to <paramref name="reach"/>, dying away.</summary>
+    /// <summary>Side to side by up to <paramref name="reach"/>, dying away; still while motion is reduced.</summary>
     public static Func<float, Look> Shake(float reach) =>
-        t => Look.Identity with { Offset = new Vector2(reach * MathF.Sin(t * MathF.PI * 2f * ShakeSwings) * (1f - t), 0f) };
+        ReducedMotion.Still(t => Look.Identity with { Offset = new Vector2(reach * MathF.Sin(t * MathF.PI * 2f * ShakeSwings) * (1f - t), 0f) });
 
     /// <summary>Full at once, then fading out.</summary>
     public static Look Flash(float t) => Look.Identity with { Alpha = 1f - Ease.OutCubic(t) };
 
-    /// <summary>From <paramref name="from"/> (an offset in the parent's units) to rest, quick at first and slowing as it lands.</summary>
-    public static Func<float, Look> Glide(Vector2 from) => t => Look.Identity with { Offset = from * (1f - Ease.OutCubic(t)) };
+    /// <summary>
+    /// From <paramref name="from"/> (an offset in the parent's units) to rest, quick at first and slowing as it
+    /// lands; at rest throughout while motion is reduced, landing at the same moment.
+    /// </summary>
+    public static Func<float, Look> Glide(Vector2 from) => ReducedMotion.Still(t => Look.Identity with { Offset = from * (1f - Ease.OutCubic(t)) });
 
     /// <summary>Out of sight throughout.</summary>
     public static Look Unseen(float t) => Look.Identity with { Alpha = 0f };

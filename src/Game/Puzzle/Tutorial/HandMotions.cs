@@ -1,12 +1,13 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Puzzle.Tutorial;
 
 /// <summary>
 /// The tutorial hand's animator states. The fingertip touches just below its point, so the letter of a
 /// pointed cell stays in sight; between taps it rests further down and to the right, and it presses by
-/// moving in and shrinking.
+/// moving in and shrinking; while motion is reduced it presses where it points.
 /// </summary>
 internal static class HandMotions
 {
@@ -45,5 +46,6 @@ internal static class HandMotions
 
     /// <param name="away">0 touching, 1 at rest.</param>
     /// <param name="press">0 lifted, 1 pressed.</param>
-    private static Look Pose(float away, float press) => new(Touch + (Rest * away), 1f - ((1f - PressedScale) * press), 0f, 1f);
+    /// <remarks>While motion is reduced the fingertip stays on its point and only presses.</remarks>
+    private static Look Pose(float away, float press) => new(Touch + (ReducedMotion.On ? Vector2.Zero : Rest * away), 1f - ((1f - PressedScale) * press), 0f, 1f);
 }

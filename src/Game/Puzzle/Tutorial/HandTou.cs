@@ -5,6 +5,7 @@ using Arrowswap.Engine.Cameras;
 using Arrowswap.Engine.Routines;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Toolkit;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Puzzle.Tutorial;
 
@@ -146,7 +147,7 @@ public sealed class HandTou : Behaviour
 
             for (var t = 0f; !Break; t += Time.DeltaTime)
             {
-                GameObject.Position = new Vector3(Vector2.Lerp(start, end, Math.Clamp(t, 0f, 1f)), 0f);
+                GameObject.Position = ReducedMotion.Along(new Vector3(start, 0f), new Vector3(end, 0f), Math.Clamp(t, 0f, 1f));
                 if (t >= 1f)
                 {
                     break;

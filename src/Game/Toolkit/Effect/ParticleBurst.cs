@@ -1,13 +1,14 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Toolkit.Effect;
 
 /// <summary>
 /// A burst drawn as tweens of its pieces' looks: each piece flies out from the centre, pops and fades
 /// as it slows and drops a little, while an optional flash swells and fades behind them. Runs in game
-/// time; between bursts every piece is invisible.
+/// time; between bursts every piece is invisible. While motion is reduced it plays unseen, for as long.
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
@@ -75,6 +76,12 @@ public sealed class ParticleBurst : Behaviour
 
     private void Pose(float t)
     {
+        if (!ReducedMotion.Particles)
+        {
+            Rest();
+            return;
+        }
+
         var sector = MathF.Tau / Math.Max(pieces.Length, 1);
         for (var i = 0; i < pieces.Length; i++)
         {

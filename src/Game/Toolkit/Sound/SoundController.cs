@@ -8,7 +8,8 @@ namespace Arrowswap.Game.Toolkit.Sound;
 /// <summary>
 /// Plays every sound of the game, by id: the thousands give the category, the rest the sound. Each
 /// category has a fixed set of sources made at start-up; a play takes the first one that is free, and
-/// is dropped when none is. The master level is the main mixer's "Master" parameter, in decibels.
+/// is dropped when none is. The master level is the main mixer's "Master" parameter, in decibels; the
+/// player's music and effects volumes are the levels of their categories.
 /// </summary>
 public sealed partial class SoundController : Singleton<SoundController>
 {
@@ -97,13 +98,7 @@ public sealed partial class SoundController : Singleton<SoundController>
     }
 
     /// <summary>Sets the parameter named after the category, on the mixer of its group, to the raw value.</summary>
-    public void SetVolumeCategoryMixer(SpecialData.Sound.Category _category, int _volume)
-    {
-        if (PlayerOf(_category) is { mixer: { } group } player && !group.Mixer.SetFloat(player.name, _volume))
-        {
-            Log.Warning($"The sound mixer has no level named '{player.name}'.");
-        }
-    }
+    public void SetVolumeCategoryMixer(SpecialData.Sound.Category _category, int _volume) => SetCategoryLevel(_category, _volume);
 
     /// <summary>Builds one player per category, each with <see cref="SoundData.maxPlay"/> sources.</summary>
     public void Init()
@@ -126,6 +121,7 @@ public sealed partial class SoundController : Singleton<SoundController>
         base.OnCreate();
         Engine.Scene.KeepAcrossReload(GameObject);
         Init();
+        LoadVolumes();
     }
 
     // Developer keys for trying levels by ear; a player's build never listens to them.
@@ -151,6 +147,14 @@ public sealed partial class SoundController : Singleton<SoundController>
     }
 
     private AudioMixer MainMixer => mainMixer ??= new AudioMixer();
+
+    private void SetCategoryLevel(SpecialData.Sound.Category category, float decibels)
+    {
+        if (PlayerOf(category) is { mixer: { } group } player && !group.Mixer.SetFloat(player.name, decibels))
+        {
+            Log.Warning($"The sound mixer has no level named '{player.name}'.");
+        }
+    }
 
     private AudioPlayer? PlayerOf(SpecialData.Sound.Category category)
     {

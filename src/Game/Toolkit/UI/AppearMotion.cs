@@ -1,12 +1,14 @@
 using System.Numerics;
 using Arrowswap.Engine.Animation;
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Toolkit.UI;
 
 /// <summary>
 /// A short entrance each time its object is shown: a fade in, rising from below when given a rise.
-/// It follows real time, because the game is usually stopped while a box or page opens.
+/// It follows real time, because the game is usually stopped while a box or page opens. While motion
+/// is reduced it only fades in, in its place.
 /// </summary>
 public sealed class AppearMotion : Behaviour
 {
@@ -29,11 +31,11 @@ public sealed class AppearMotion : Behaviour
         var wait = Math.Max(delay, 0f);
         var total = wait + seconds;
         tween.Play(
-            u =>
+            ReducedMotion.Still(u =>
             {
                 var t = Math.Clamp(((u * total) - wait) / seconds, 0f, 1f);
                 return new Look(new Vector2(0f, -from * (1f - Ease.OutCubic(t))), 1f, 0f, Ease.OutCubic(t / fade));
-            },
+            }),
             total,
             useUnscaledTime: true);
     }

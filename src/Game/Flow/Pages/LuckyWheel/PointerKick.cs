@@ -1,8 +1,9 @@
 using Arrowswap.Engine.Scenes;
+using Arrowswap.Game.Toolkit.Settings;
 
 namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
 
-/// <summary>The pointer's bump as a peg of the wheel passes it: a kick aside that springs back, in real time.</summary>
+/// <summary>The pointer's bump as a peg of the wheel passes it: a kick aside that springs back, in real time; none while motion is reduced.</summary>
 public sealed class PointerKick : Behaviour
 {
     private const float Seconds = 0.14f;
@@ -17,6 +18,6 @@ public sealed class PointerKick : Behaviour
     {
         since = Math.Min(Seconds, since + Time.UnscaledDeltaTime);
         var left = 1f - (since / Seconds);
-        GameObject.LocalRotation = Degrees * left * left;
+        GameObject.LocalRotation = ReducedMotion.On ? 0f : Degrees * left * left;
     }
 }

@@ -2,6 +2,7 @@ using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Toolkit;
 using Arrowswap.Game.Toolkit.Language;
+using Arrowswap.Game.Toolkit.Settings;
 using Arrowswap.Game.Toolkit.Sound;
 
 namespace Arrowswap.Game.Flow.Pages.LuckyWheel;
@@ -90,7 +91,8 @@ public sealed partial class Spiner
             SoundController.Instance?.Play(rolling_sfx);
         }
 
-        roter?.LocalRotation = nowDegree;
+        // While motion is reduced the wheel rests where it stood until it stands on the slot it pays.
+        roter?.LocalRotation = ReducedMotion.On && cashTime < time ? start : nowDegree;
         if (nowDegree - cashDegree > TickDegrees)
         {
             cashDegree = nowDegree;
