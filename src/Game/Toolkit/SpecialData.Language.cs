@@ -127,6 +127,18 @@ public static partial class SpecialData
             League = 104,
             OtherGame = 105,
             GetTheGame = 106,
+            MyWords = 107,
+            LevelWords = 108,
+            NoWordsYet = 109,
+            Stats = 110,
+            LevelsWon = 111,
+            SwapsMade = 112,
+            AtPar = 113,
+            DaysPlayed = 114,
+            CurrentStreak = 115,
+            BestStreak = 116,
+            WinsPerDay = 117,
+            DaysAgo = 118,
         }
     }
 
