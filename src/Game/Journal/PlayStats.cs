@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 namespace Arrowswap.Game.Journal;
 
 /// <summary>The wins of one counted day.</summary>
@@ -17,6 +18,7 @@ public sealed record PlayStats(int LevelsWon, long Swaps, int AtPar, int DaysPla
     public static PlayStats None { get; } = new(0, 0, 0, 0, null, 0, 0, []);
 
     /// <summary>Whether stats read back can be shown: no count below zero, no streak longer than the days played.</summary>
+    [JsonIgnore]
     public bool IsSound => LevelsWon >= 0 && Swaps >= 0 && AtPar >= 0 && AtPar <= LevelsWon && DaysPlayed >= 0
         && Streak >= 0 && Streak <= BestStreak && BestStreak <= DaysPlayed && (LastDay is null) == (DaysPlayed == 0)
         && Recent is not null && Recent.All(day => day is not null && day.Wins > 0);

@@ -14,7 +14,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// </summary>
 internal static class StatsPageLayout
 {
-    private static readonly Vector2 CardSize = new(960, 1560);
+    private static readonly Vector2 CardSize = new(960, 1400);
     private static readonly Vector2 TileSize = new(400, 190);
     private static readonly Vector2 ChartSize = new(860, 460);
     private const float BarWidth = 20;
@@ -25,17 +25,17 @@ internal static class StatsPageLayout
     {
         var page = Ui.Child(canvas, nameof(StatsPage), Vector2.Zero);
         var card = PageKit.DimmedCard(page, CardSize, out var root);
-        PageKit.Title(card, SpecialData.Language.Default.Stats, 670);
+        PageKit.Title(card, SpecialData.Language.Default.Stats, 590);
         var close = PageKit.CloseButton(card, "close_btn");
 
-        var levelsWon = Tile(card, "levelsWon", new Vector2(210, 470), SpecialData.Language.Default.LevelsWon);
-        var swaps = Tile(card, "swaps", new Vector2(-210, 470), SpecialData.Language.Default.SwapsMade);
-        var atPar = Tile(card, "atPar", new Vector2(210, 260), SpecialData.Language.Default.AtPar);
-        var daysPlayed = Tile(card, "daysPlayed", new Vector2(-210, 260), SpecialData.Language.Default.DaysPlayed);
-        var streak = Tile(card, "streak", new Vector2(210, 50), SpecialData.Language.Default.CurrentStreak);
-        var bestStreak = Tile(card, "bestStreak", new Vector2(-210, 50), SpecialData.Language.Default.BestStreak);
+        var levelsWon = Tile(card, "levelsWon", new Vector2(210, 400), SpecialData.Language.Default.LevelsWon);
+        var swaps = Tile(card, "swaps", new Vector2(-210, 400), SpecialData.Language.Default.SwapsMade);
+        var atPar = Tile(card, "atPar", new Vector2(210, 190), SpecialData.Language.Default.AtPar);
+        var daysPlayed = Tile(card, "daysPlayed", new Vector2(-210, 190), SpecialData.Language.Default.DaysPlayed);
+        var streak = Tile(card, "streak", new Vector2(210, -20), SpecialData.Language.Default.CurrentStreak);
+        var bestStreak = Tile(card, "bestStreak", new Vector2(-210, -20), SpecialData.Language.Default.BestStreak);
 
-        var chart = Ui.Child(card, "chart", new Vector2(0, -360));
+        var chart = Ui.Child(card, "chart", new Vector2(0, -420));
         Ui.Rounded(chart, ChartSize, 40, Palette.Paper).RaycastTarget = false;
         Ui.Label(chart, "caption_txt", new Vector2(0, 185), new Vector2(700, 64), SpecialData.Language.Default.WinsPerDay, 42, TextWeight.Bold, Palette.Ink);
         var baseLine = new Vector2(0, -150);
@@ -58,11 +58,11 @@ internal static class StatsPageLayout
             i.Color = Palette.Ink;
             i.RaycastTarget = false;
         });
-        var most = Ui.Label(chart, "most_txt", new Vector2((width / 2) + 30, baseLine.Y + BarHeight), new Vector2(60, 44), "", 34, TextWeight.Bold, Palette.SoftInk);
+        var most = Ui.Label(chart, "most_txt", new Vector2((width / 2) + 5, baseLine.Y + BarHeight), new Vector2(50, 44), "", 34, TextWeight.Bold, Palette.SoftInk);
         most.RightToLeft = false;
-        var today = Ui.Label(chart, "today_txt", new Vector2(left + 40, baseLine.Y - 40), new Vector2(160, 48), SpecialData.Language.Default.Today, 34, TextWeight.Medium, Palette.SoftInk);
+        var today = Ui.Label(chart, "today_txt", new Vector2(-(width / 2) + 80, baseLine.Y - 40), new Vector2(160, 48), SpecialData.Language.Default.Today, 34, TextWeight.Medium, Palette.SoftInk);
         today.Alignment = TextAlignment.Left;
-        var month = Ui.Label(chart, "monthAgo_txt", new Vector2(-left - 60, baseLine.Y - 40), new Vector2(240, 48), "", 34, TextWeight.Medium, Palette.SoftInk);
+        var month = Ui.Label(chart, "monthAgo_txt", new Vector2((width / 2) - 120, baseLine.Y - 40), new Vector2(240, 48), "", 34, TextWeight.Medium, Palette.SoftInk);
         month.Alignment = TextAlignment.Right;
 
         return page.AddBehaviour<StatsPage>(p =>
