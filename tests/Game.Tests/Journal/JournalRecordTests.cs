@@ -1,3 +1,4 @@
+using Arrowswap.Engine.Input;
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Flow.Pages;
@@ -51,10 +52,11 @@ public class JournalRecordTests
     }
 
     [Fact]
-    public void With_no_level_won_the_list_says_so_and_closes()
+    public void With_no_level_won_the_list_says_so_and_it_and_the_stats_close_with_their_button_or_the_back_key()
     {
         using var game = new JournalGame(At(12, 25, 9));
         var page = game.Host.Engine.Scene.FindFirst<WordsPage>()!;
+        var stats = game.Host.Engine.Scene.FindFirst<StatsPage>()!;
 
         page.Browse();
         Assert.True(page.empty_txt!.ActiveSelf);
@@ -63,6 +65,23 @@ public class JournalRecordTests
         page.DismissButton!.Click();
         game.Host.Frames(20);
         Assert.False(page.IsOpen);
+
+        page.Browse();
+        Back(game);
+        Assert.False(page.IsOpen);
+        stats.Show();
+        Assert.Equal("0", stats.levelsWon_txt!.Text);
+        Back(game);
+        Assert.False(stats.IsOpen);
+        Assert.False(Exit.Instnace!.IsOpen);
+    }
+
+    private static void Back(JournalGame game)
+    {
+        game.Host.Engine.Input.FeedKey(Key.Escape, true);
+        game.Host.Frames(1);
+        game.Host.Engine.Input.FeedKey(Key.Escape, false);
+        game.Host.Frames(1);
     }
 
     private static void AssertShown(WordsPage page, int level, IEnumerable<LevelWord> words)

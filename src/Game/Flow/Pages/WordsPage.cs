@@ -77,6 +77,9 @@ public sealed class WordsPage : PageStructure, IWordsPage, IDismissible
 
     public bool IsOpen => root is { ActiveSelf: true };
 
+    /// <summary>Whether the list of every level won is open, which the close button leaves (not the words of a win).</summary>
+    public bool IsListOpen => IsOpen && close_btn is { GameObject.ActiveSelf: true };
+
     /// <summary>The level shown and the words of the sheet on screen, top row first.</summary>
     public (int Level, IReadOnlyList<LevelWord> Words)? OnScreen =>
         IsOpen && shown is { } sheet ? (sheet.Number, SheetWords(sheet, part)) : null;
