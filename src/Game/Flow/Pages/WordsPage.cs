@@ -33,6 +33,9 @@ public sealed class WordsPage : PageStructure, IWordsPage, IDismissible
 
     public GameObject? bottom;
 
+    /// <summary>The row of the arrows and the sheet's number, in the bottom: over continue after a win, in its place in the list.</summary>
+    public GameObject? arrows;
+
     /// <summary>The fewest rows a card after a win makes room for.</summary>
     public int fewestRows = 3;
 
@@ -207,7 +210,10 @@ public sealed class WordsPage : PageStructure, IWordsPage, IDismissible
         }
 
         var sheets = sheet is null ? 0 : Sheets(sheet);
-        Fit(browsing ? rows.Count : Math.Clamp(words.Count, fewestRows, rows.Count), arrows: browsing || sheets > 1);
+        var turning = browsing || sheets > 1;
+        arrows?.SetActive(turning);
+        arrows?.LocalPosition = arrows.LocalPosition with { Y = WordsPageLayout.FooterRowY(browsing ? 0 : 1) };
+        Fit(browsing ? rows.Count : Math.Clamp(words.Count, fewestRows, rows.Count), footerRows: browsing || !turning ? 1 : 2);
         if (sheet_txt is not null)
         {
             sheet_txt.Text = sheets > 1 ? string.Create(CultureInfo.InvariantCulture, $"{sheetPart + 1} / {sheets}") : "";
@@ -218,15 +224,15 @@ public sealed class WordsPage : PageStructure, IWordsPage, IDismissible
         PageKit.ShowIf(newer_btn, sheet is not null && (sheetPart > 0 || (ordinal is { } n && Readable(n + 1, +1) is not null)));
     }
 
-    /// <summary>Sizes the card, and its shadow, to <paramref name="rowCount"/> rows and the arrows when they show, and keeps its top and bottom on its edges.</summary>
-    private void Fit(int rowCount, bool arrows)
+    /// <summary>Sizes the card, and its shadow, to <paramref name="rowCount"/> rows over <paramref name="footerRows"/> rows of buttons, and keeps its top and bottom on its edges.</summary>
+    private void Fit(int rowCount, int footerRows)
     {
         if (card?.GetBehaviour<Image>() is not { Sprite: { } sprite } image)
         {
             return;
         }
 
-        var height = WordsPageLayout.CardHeight(rowCount, arrows);
+        var height = WordsPageLayout.CardHeight(rowCount, footerRows);
         var change = height - image.Size.Y;
         image.Size = image.Size with { Y = height };
         image.Sprite = sprite with { Height = (int)(height / 2) };

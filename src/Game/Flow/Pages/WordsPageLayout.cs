@@ -12,7 +12,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// Builds the words page: a card over the dimmed screen with its title, the level's number and the close
 /// button across its top, a sheet of rows (the answer in bold on the right, its clue on the left, every
 /// other row on paper), and across its bottom the sheet's number between the arrows that turn the sheets
-/// and the continue button. The top and the bottom follow the card's edges as the page sizes it.
+/// over the continue button, each row there only when it is needed. The top and the bottom follow the card's edges as the page sizes it.
 /// </summary>
 internal static class WordsPageLayout
 {
@@ -20,20 +20,22 @@ internal static class WordsPageLayout
 
     private const float CardWidth = 960;
     private const float HeaderHeight = 250;
-    private const float FooterHeight = 340;
-
-    /// <summary>The bottom without the row of arrows, for a level whose words fill one sheet.</summary>
-    private const float ShortFooterHeight = 210;
+    /// <summary>The bottom's margin, and the height of each of its rows: the arrows, the continue button.</summary>
+    private const float FooterMargin = 60;
+    private const float FooterRow = 145;
     private const float RowStep = 92;
     private static readonly Vector2 RowSize = new(860, 88);
 
-    /// <summary>The card's height for a sheet of <paramref name="rows"/> rows, with or without the arrows that turn the sheets.</summary>
-    public static float CardHeight(int rows, bool arrows = true) => HeaderHeight + (rows * RowStep) + (arrows ? FooterHeight : ShortFooterHeight);
+    /// <summary>The card's height for a sheet of <paramref name="rows"/> rows over <paramref name="footerRows"/> rows of buttons.</summary>
+    public static float CardHeight(int rows, int footerRows) => HeaderHeight + (rows * RowStep) + FooterMargin + (footerRows * FooterRow);
+
+    /// <summary>Where a row of buttons stands above the card's bottom edge, the lowest first.</summary>
+    public static float FooterRowY(int row) => 110 + (row * FooterRow);
 
     public static WordsPage Build(GameObject canvas, WinJournal journal)
     {
         var page = Ui.Child(canvas, nameof(WordsPage), Vector2.Zero);
-        var size = new Vector2(CardWidth, CardHeight(RowsPerSheet));
+        var size = new Vector2(CardWidth, CardHeight(RowsPerSheet, footerRows: 2));
         var card = PageKit.DimmedCard(page, size, out var root);
         var top = Ui.Child(card, "top", new Vector2(0, size.Y / 2));
         var levelWords = PageKit.Title(top, SpecialData.Language.Default.LevelWords, -110).GameObject;
@@ -58,12 +60,13 @@ internal static class WordsPageLayout
 
         // In reading order the next sheet lies to the left.
         var bottom = Ui.Child(card, "bottom", new Vector2(0, -size.Y / 2));
-        var older = PageKit.RoundButton(bottom, "older_btn", new Vector2(-300, 255), SpriteArt.ArrowLeft);
-        var newer = PageKit.RoundButton(bottom, "newer_btn", new Vector2(300, 255), SpriteArt.ArrowLeft);
+        var arrows = Ui.Child(bottom, "arrows", new Vector2(0, FooterRowY(1)));
+        var older = PageKit.RoundButton(arrows, "older_btn", new Vector2(-300, 0), SpriteArt.ArrowLeft);
+        var newer = PageKit.RoundButton(arrows, "newer_btn", new Vector2(300, 0), SpriteArt.ArrowLeft);
         newer.GameObject.Find("icon")!.LocalRotation = 180f;
-        var sheet = Ui.Label(bottom, "sheet_txt", new Vector2(0, 255), new Vector2(240, 70), "", 44, TextWeight.Bold, Palette.SoftInk);
+        var sheet = Ui.Label(arrows, "sheet_txt", Vector2.Zero, new Vector2(240, 70), "", 44, TextWeight.Bold, Palette.SoftInk);
         sheet.RightToLeft = false;
-        var next = PageKit.LabelledPill(bottom, "continue_btn", new Vector2(0, 110), new Vector2(440, 120), SpecialData.Language.Default.Continu, primary: true);
+        var next = PageKit.LabelledPill(bottom, "continue_btn", new Vector2(0, FooterRowY(0)), new Vector2(440, 120), SpecialData.Language.Default.Continu, primary: true);
 
         return page.AddBehaviour<WordsPage>(p =>
         {
@@ -72,6 +75,7 @@ internal static class WordsPageLayout
             p.card = card;
             p.top = top;
             p.bottom = bottom;
+            p.arrows = arrows;
             p.rows = rows;
             p.answers = answers;
             p.clues = clues;
