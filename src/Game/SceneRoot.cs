@@ -16,6 +16,7 @@ using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Flow.Pages.DailyReward;
 using Arrowswap.Game.Flow.Pages.LuckyWheel;
 using Arrowswap.Game.Flow.Pages.Shop;
+using Arrowswap.Game.Journal;
 using Arrowswap.Game.Monetisation;
 using Arrowswap.Game.Online.CrossPromotion;
 using Arrowswap.Game.Online.Server;
@@ -79,6 +80,9 @@ public static class SceneRoot
         var interstitial = AdsSetup.Add(scene, adSettings);
         var ads = RewardedAdsData.Load(dataFolder, scene.Engine.Log);
         var win = WinLayout.Build(pages, ads, scene.Engine.Log);
+        var journal = WinJournal.Add(scene);
+        win.wordsPage = mainMenu.wordsPage = WordsPageLayout.Build(pages, journal);
+        mainMenu.statsPage = StatsPageLayout.Build(pages, journal);
         MissionSetup.Add(scene, GlobalMissionData.Load(dataFolder, scene.Engine.Log), win.main_obj!, WinLayout.MissionAt);
         GameOverLayout.Build(pages, ads, scene.Engine.Log);
         ExtraChanceLayout.Build(pages);

@@ -78,15 +78,16 @@ public sealed partial class PlayCommandTests : IDisposable
         Assert.Equal(expected, lines.Select(line => SwapCount().Replace(line, ": # swaps")));
         Assert.Equal(30, lines.Length - claims.Count);
 
-        // What the player dismissed, page by page, against what the game itself opened: the rate-us
-        // page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on,
+        // What the player dismissed, page by page, against what the game itself opened: the words of each
+        // level won, the rate-us page at every level from the fifth on, an interstitial on every fourth reward from the fourth level on,
         // and a cross-promotion banner only when a server answers on this machine.
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         var dismissed = Dismissal().Matches(log).CountBy(match => match.Groups[1].Value).ToDictionary();
         var banners = Regex.Count(log, "Cross-promotion banner shown");
         Assert.Equal(banners, dismissed.GetValueOrDefault("BannerAdsNardis"));
         dismissed.Remove("BannerAdsNardis");
-        Assert.Equal(["AchievementUI", "Rate", "Spiner", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["AchievementUI", "Rate", "Spiner", "WordsPage", "ad_interstitial"], dismissed.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(30, dismissed["WordsPage"]);
         Assert.True(dismissed["AchievementUI"] > claims.Count(claim => claim.Groups["what"].Value.StartsWith("achievement", StringComparison.Ordinal)));
         Assert.Equal(2, dismissed["Spiner"]);
         Assert.Equal(RateRequests(data) - (new Rate().countShow - 1), dismissed["Rate"]);

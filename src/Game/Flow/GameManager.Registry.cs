@@ -48,6 +48,12 @@ public sealed partial class GameManager
     /// <summary>The daily reward page, for the main menu's button.</summary>
     public static IShowable? dailyReward { get; set; }
 
+    /// <summary>The record of levels won, which the win writes to.</summary>
+    public static IWinJournal? journal { get; set; }
+
+    /// <summary>The page of a won level's answers, which opens before the win page.</summary>
+    public static IWordsPage? words { get; set; }
+
     /// <summary>Empties every slot, as at the start of the process.</summary>
     private static void ForgetRegistrations()
     {
@@ -70,5 +76,7 @@ public sealed partial class GameManager
         coinOffer = null;
         globalMission = null;
         dailyReward = null;
+        journal = null;
+        words = null;
     }
 }

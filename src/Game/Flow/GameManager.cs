@@ -159,15 +159,15 @@ public sealed partial class GameManager : StateBase
     /// <summary>The coins do not cover a price: the not-enough-coins offer opens.</summary>
     public static void OfferCoins() => Navigation.OfferCoins();
 
-    /// <summary>The win of a level, with nothing of the board's to keep: see <see cref="Win(CurrencyNeeded, PreferenceBatch)"/>.</summary>
+    /// <summary>The win of a level, with nothing of the board's to keep: see <see cref="Win(CurrencyNeeded, PreferenceBatch, WonLevel)"/>.</summary>
     public static void Win(CurrencyNeeded _reward) => Win(_reward, new PreferenceBatch());
 
     /// <summary>
-    /// The board's win: the level's advance and its reward made pending go in one write with
-    /// <paramref name="settles"/>, so a game closed at any moment has either not won the level or won it
-    /// with its reward owed; then the win page opens.
+    /// The board's win: the level's advance, its reward made pending and the record of <paramref name="won"/>
+    /// go in one write with <paramref name="settles"/>, so a game closed at any moment has either not won the
+    /// level or won it with its reward owed and its record kept; then its words and the win page open.
     /// </summary>
-    public static void Win(CurrencyNeeded _reward, PreferenceBatch settles) => levelEnd.Win(_reward, settles);
+    public static void Win(CurrencyNeeded _reward, PreferenceBatch settles, WonLevel? won = null) => levelEnd.Win(_reward, settles, won);
 
     /// <summary>A lost level: game time stops and the game-over page opens on a pending copy of the reward.</summary>
     public static void GameOver(CurrencyNeeded _reward) => levelEnd.GameOver(_reward);

@@ -27,25 +27,43 @@ internal sealed class LevelEnd
 
     /// <summary>
     /// In one write with <paramref name="settles"/> (what the board keeps for its next load) go the level's
-    /// advance and the reward made pending. The win page opens on a copy of the level reward, so the
-    /// configured one never changes.
+    /// advance, the reward made pending and the record of the level won. The win page opens on a copy of
+    /// the level reward, so the configured one never changes; the level's words come first when the board
+    /// told them.
     /// </summary>
-    public void Win(CurrencyNeeded _reward, PreferenceBatch settles)
+    public void Win(CurrencyNeeded _reward, PreferenceBatch settles, WonLevel? won = null)
     {
         var pending = new CurrencyNeeded(_reward.type, _reward.count);
         Pending = pending;
+        if (won is not null && Reached(journal, "the level is not kept among the levels won"))
+        {
+            journal.Record(won, settles);
+        }
+
         if (Reached(level, "the level index does not advance"))
         {
             level.LevelUp(settles);
         }
 
         GameEngine.Current?.Prefs.Commit(PendingReward.Record(settles, pending));
+        if (won is not null && words is { } page)
+        {
+            page.ShowAfterWin(won, () => ShowWinPage(pending));
+        }
+        else
+        {
+            ShowWinPage(pending);
+        }
+
+        SetState(State.Win);
+    }
+
+    private static void ShowWinPage(CurrencyNeeded pending)
+    {
         if (Reached(win, "the win page does not open"))
         {
             win.Show(pending, GameManager.AddReward);
         }
-
-        SetState(State.Win);
     }
 
     /// <summary>

@@ -133,6 +133,18 @@ public static partial class SpecialData
             PersianDigits = 110,
             LatinDigits = 111,
             ReducedMotion = 112,
+            MyWords = 113,
+            LevelWords = 114,
+            NoWordsYet = 115,
+            Stats = 116,
+            LevelsWon = 117,
+            SwapsMade = 118,
+            AtPar = 119,
+            DaysPlayed = 120,
+            CurrentStreak = 121,
+            BestStreak = 122,
+            WinsPerDay = 123,
+            DaysAgo = 124,
         }
     }
 

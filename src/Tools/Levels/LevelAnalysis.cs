@@ -81,12 +81,7 @@ internal sealed class LevelAnalysis
             return new Clue(r, c, slot, text, code, cells, "");
         }
 
-        var (row, column) = (r + route.StartRow, c + route.StartColumn);
-        while (Inside(row, column) && level.At(row, column).type == GamePlay.Type.a)
-        {
-            cells.Add((row, column));
-            (row, column) = (row + route.StepRow, column + route.StepColumn);
-        }
+        cells.AddRange(LevelAnswers.Run(level, r, c, route));
 
         if (cells.Count < 2)
         {

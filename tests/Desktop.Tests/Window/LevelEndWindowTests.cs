@@ -7,8 +7,9 @@ public sealed class LevelEndWindowTests : IDisposable
 {
     private const string Seed = "7";
 
-    // Under --seed 7 these ten swaps solve the first level; its last letter comes right on frame 113,
-    // and the win page's opening has revealed its video button at (540, 800) a second later.
+    // Under --seed 7 these ten swaps solve the first level; its last letter comes right on frame 113, its
+    // three words come in 0.6 s later, their continue (540, 742) opens the win page, and the page's opening
+    // has revealed its video button at (540, 800) by frame 250.
     private const string FirstLevel = """
         2 down 208.7 1098.4
         5 up 208.7 1098.4
@@ -30,7 +31,8 @@ public sealed class LevelEndWindowTests : IDisposable
         101 up 429.6 656.6
         110 down 650.4 656.6
         113 up 650.4 656.6
-        190 tap 540 800 # the video
+        160 tap 540 742 # the words' continue
+        250 tap 540 800 # the video
         """;
 
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-levelend-").FullName;
@@ -41,7 +43,7 @@ public sealed class LevelEndWindowTests : IDisposable
     public void The_automatic_player_wins_two_levels_and_the_second_win_page_shows_over_the_dimmed_board()
     {
         var data = Path.Combine(scratch, "autoplay-data");
-        var shot = Capture("autoplay-win", 370, data, "--autoplay");
+        var shot = Capture("autoplay-win", 440, data, "--autoplay");
 
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
         Assert.Matches(@"level 1: [1-9]\d* swaps, 225 coins", log);
@@ -57,13 +59,13 @@ public sealed class LevelEndWindowTests : IDisposable
     public void The_rewarded_video_is_a_full_screen_advertisement_that_counts_down_pays_and_closes_back_to_the_raised_reward()
     {
         var script = Path.Combine(scratch, "watch.txt");
-        File.WriteAllText(script, FirstLevel + "\n580 tap 960 1790 # the close button, once the reward is earned\n");
+        File.WriteAllText(script, FirstLevel + "\n640 tap 960 1790 # the close button, once the reward is earned\n");
 
-        var playing = Capture("ad-playing", 330, Path.Combine(scratch, "playing-data"), "--script", script);
+        var playing = Capture("ad-playing", 390, Path.Combine(scratch, "playing-data"), "--script", script);
         var earnedData = Path.Combine(scratch, "earned-data");
-        var earned = Capture("ad-earned", 560, earnedData, "--script", script);
+        var earned = Capture("ad-earned", 620, earnedData, "--script", script);
         var closedData = Path.Combine(scratch, "closed-data");
-        var closed = Capture("ad-closed", 640, closedData, "--script", script);
+        var closed = Capture("ad-closed", 700, closedData, "--script", script);
 
         // Playing: dark over the whole window, the gold "ad" badge top left, the countdown bar filling from
         // the right (a third of the way at this frame), the seconds in gold below.

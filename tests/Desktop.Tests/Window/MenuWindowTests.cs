@@ -24,8 +24,10 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(shot.Count(240, 580, 600, 160, IsPrimary) > shot.Area(240, 580, 600, 160) / 2, "no play button");
         Assert.True(shot.Count(80, 20, 920, 120, IsAdSheet) > shot.Area(80, 20, 920, 120) / 2, "no banner along the bottom");
 
-        // The HUD's power-ups are gone with the HUD; paper stands between the banner and the play button.
-        Assert.Equal(0, shot.Count(100, 250, 880, 80, Screenshot.IsDark));
+        // The HUD's power-ups are gone with the HUD: paper stands beside the menu's row of the words and the
+        // stats (250 to 790 across), where the power-ups reach out to both sides.
+        Assert.Equal(0, shot.Count(100, 250, 140, 80, Screenshot.IsDark));
+        Assert.Equal(0, shot.Count(840, 250, 140, 80, Screenshot.IsDark));
     }
 
     [Fact]

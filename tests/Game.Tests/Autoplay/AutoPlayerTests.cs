@@ -57,7 +57,7 @@ public class AutoPlayerTests
     {
         using var host = new GameHost();
         host.Frames(1);
-        SlowFlights(seconds: 30f);
+        SlowFlights(seconds: 20f);
         var overlapped = false;
 
         var lines = Play(host, until: session =>

@@ -4,6 +4,7 @@ using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Flight;
 using Arrowswap.Game.Flow;
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Journal;
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Progression;
 using Arrowswap.Game.Tests.Support;
@@ -11,8 +12,9 @@ using Arrowswap.Game.Tests.Support;
 namespace Arrowswap.Game.Tests.Flow;
 
 /// <summary>
-/// The first level won, its page left and its reward flown in, with the game killed after each of the
-/// writes on the way in turn: every restart finds the level won and its reward credited exactly once.
+/// The first level won, its words and its page left and its reward flown in, with the game killed after
+/// each of the writes on the way in turn: every restart finds the level won, recorded among the levels
+/// won exactly when it is, and its reward credited exactly once.
 /// </summary>
 public class KilledAfterAnyWriteTests
 {
@@ -45,6 +47,8 @@ public class KilledAfterAnyWriteTests
 
             board.ChekEnd();
             host.Frames(70);
+            host.Engine.Scene.FindFirst<WordsPage>()!.continue_btn!.btn!.Click();
+            host.Frames(80);
             ((Win)GameManager.win!).mainMenu_btn!.GameObject.GetBehaviour<Button>()!.Click();
             host.Frames(300);
             var made = view.Writes - start;
@@ -53,6 +57,7 @@ public class KilledAfterAnyWriteTests
             var stored = host.Prefs;
             var level = stored.GetInt(LevelManager.IndexLevelKey);
             var context = $"cut after {cut} of {made} writes, level {level}";
+            Assert.True(stored.GetInt(WinJournal.CountKey) == level, $"{context}: {stored.GetInt(WinJournal.CountKey)} levels recorded");
             Assert.False(stored.HasKey(PendingReward.KeyPrefix + "Coin"), context);
             Assert.False(stored.HasKey(FlightLedger.KeyPrefix + "Coin"), context);
             Assert.True(
@@ -61,7 +66,7 @@ public class KilledAfterAnyWriteTests
 
             // A win cut before it was written is won again as the solved board loads.
             host.Frames(1);
-            Assert.True(stored.GetInt(LevelManager.IndexLevelKey) == 1, context);
+            Assert.True(stored.GetInt(LevelManager.IndexLevelKey) == 1 && stored.GetInt(WinJournal.CountKey) == 1, context);
             Assert.True(host.Log.Errors.Count == 0, $"{context}: {string.Join(" | ", host.Log.Errors)}");
             return made;
         }

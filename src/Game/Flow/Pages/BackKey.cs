@@ -7,7 +7,7 @@ namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
-/// Over the leaderboard it closes the leaderboard, a page a player only looks at. Over the cross-promotion
+/// Over the leaderboard, the list of words or the stats it closes them, pages a player only looks at. Over the cross-promotion
 /// banner it closes the banner instead, once its close button works, and does nothing before.
 /// </summary>
 public sealed class BackKey : Behaviour
@@ -28,6 +28,14 @@ public sealed class BackKey : Behaviour
         else if (Engine.Scene.FindFirst<LeaderBord>() is { IsOpen: true } leaderBord)
         {
             leaderBord.Close();
+        }
+        else if (Engine.Scene.FindFirst<WordsPage>() is { IsListOpen: true } words)
+        {
+            words.Leave();
+        }
+        else if (Engine.Scene.FindFirst<StatsPage>() is { IsOpen: true } stats)
+        {
+            stats.Hide();
         }
         else if (BannerAdsNardis.Instance is { IsOpen: true } banner)
         {

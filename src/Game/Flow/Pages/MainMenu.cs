@@ -8,7 +8,7 @@ using Arrowswap.Game.Toolkit.UI;
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
-/// The main menu over the board: play, the shop (two ways in), the hearts, the daily reward and the settings. Play spends a
+/// The main menu over the board: play, the shop (two ways in), the hearts, the daily reward, the settings, the words of the levels won and the stats. Play spends a
 /// heart and goes through the pre-level page's wiring straight into the level.
 /// </summary>
 public sealed class MainMenu : StatePage
@@ -43,6 +43,18 @@ public sealed class MainMenu : StatePage
     /// <summary>The dot on the achievements button, shown while a reward there waits to be claimed.</summary>
     public GameObject? achievementReady_img;
 
+    /// <summary>Opens the words of every level won.</summary>
+    public ButtonController? words_btn;
+
+    /// <summary>The words page the button opens on the list of every level won (scene value).</summary>
+    public WordsPage? wordsPage;
+
+    /// <summary>Opens the player's stats.</summary>
+    public ButtonController? stats_btn;
+
+    /// <summary>The stats page the button opens (scene value).</summary>
+    public StatsPage? statsPage;
+
     /// <summary>The level manager, for the name of the level the play button starts (scene value).</summary>
     public LevelManager? levelManager;
 
@@ -59,6 +71,8 @@ public sealed class MainMenu : StatePage
         PageKit.Bind(daily_btn, OpenDailyReward);
         PageKit.Bind(achievement_btn, () => achievements?.Show());
         PageKit.Bind(leaderBord_btn, OpenLeaderBord);
+        PageKit.Bind(words_btn, () => wordsPage?.Browse());
+        PageKit.Bind(stats_btn, () => statsPage?.Show());
     }
 
     public override void Show()
@@ -70,6 +84,8 @@ public sealed class MainMenu : StatePage
         PageKit.ShowIf(daily_btn, GameManager.dailyReward is not null);
         PageKit.ShowIf(achievement_btn, achievements is not null);
         PageKit.ShowIf(leaderBord_btn, leaderBord is not null);
+        PageKit.ShowIf(words_btn, wordsPage is not null);
+        PageKit.ShowIf(stats_btn, statsPage is not null);
         ShowLevelName();
     }
 

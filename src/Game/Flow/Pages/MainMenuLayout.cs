@@ -10,7 +10,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// <summary>
 /// Builds the main menu: paper over the board, settings and hearts top right, the daily reward under the settings,
 /// the shop under the coin counter with the leaderboard beside it, the game's name on a card with a grid of letters, the play button with the level it
-/// starts, and the shop once more as the outlined second choice.
+/// starts, the shop once more as the outlined second choice, and under it the words of the levels won beside the stats.
 /// </summary>
 internal static class MainMenuLayout
 {
@@ -58,6 +58,8 @@ internal static class MainMenuLayout
         var level = Ui.Label(play.GameObject, "level_txt", new Vector2(0, -52), new Vector2(500, 60), "", 44, TextWeight.Medium, Color.White);
 
         var openShop = PageKit.LabelledPill(root, "openShop_btn", new Vector2(0, -500), new Vector2(460, 120), SpecialData.Language.Default.Shop, primary: false, SpriteArt.Cart);
+        var words = PageKit.LabelledPill(root, "words_btn", new Vector2(125, -660), new Vector2(330, 110), SpecialData.Language.Default.MyWords, primary: false);
+        var stats = PageKit.LabelledPill(root, "stats_btn", new Vector2(-180, -660), new Vector2(220, 110), SpecialData.Language.Default.Stats, primary: false);
 
         return page.AddBehaviour<MainMenu>(p =>
         {
@@ -72,6 +74,8 @@ internal static class MainMenuLayout
             p.achievement_btn = achievement;
             p.leaderBord_btn = leaderBord;
             p.achievementReady_img = ready;
+            p.words_btn = words;
+            p.stats_btn = stats;
         });
     }
 }

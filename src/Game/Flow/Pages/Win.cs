@@ -43,6 +43,12 @@ public sealed class Win : PageStructure, IEndPage
     /// <summary>The achievements list (scene value).</summary>
     public AchievementUI? achievements;
 
+    /// <summary>Opens the words of the level just won once more (may be absent).</summary>
+    public ButtonController? words_btn;
+
+    /// <summary>The words page (scene value).</summary>
+    public WordsPage? wordsPage;
+
     public bool x2Reward { get; set; }
 
     private bool open;
@@ -60,6 +66,7 @@ public sealed class Win : PageStructure, IEndPage
         root?.SetActive(false);
         GameManager.win = this;
         PageKit.Bind(achievement_btn, () => achievements?.Show());
+        PageKit.Bind(words_btn, () => wordsPage?.Reopen());
         if (wait_btn is not null)
         {
             wait_btn.OnClick.Clear();
@@ -150,6 +157,7 @@ public sealed class Win : PageStructure, IEndPage
     protected override void OnFrame()
     {
         PageKit.ShowIf(achievement_btn, open && revealed && achievements is not null && Achievement.Instance is { AnyReady: true });
+        PageKit.ShowIf(words_btn, wordsPage is { CanReopen: true });
         if (animator is null || !open)
         {
             return;

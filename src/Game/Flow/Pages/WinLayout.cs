@@ -50,6 +50,7 @@ internal static class WinLayout
         var video = PageKit.VideoOffer(page, main, UnitName, new Vector2(0, -200), ads, log);
         var achievement = PageKit.RoundButton(main, "achievement_btn", new Vector2(-340, 440), SpriteArt.Star);
         achievement.GameObject.SetActive(false);
+        var words = PageKit.LabelledPill(main, "words_btn", new Vector2(0, -470), new Vector2(420, 80), SpecialData.Language.Default.LevelWords, primary: false);
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
         Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), SpecialData.Language.Default.Continu, 54, TextWeight.Bold, Palette.Button);
 
@@ -81,6 +82,7 @@ internal static class WinLayout
             w.main_obj = main;
             w.ad = video;
             w.achievement_btn = achievement;
+            w.words_btn = words;
             w.x2Reward = ads.winX2Reward;
         });
     }

@@ -1,7 +1,9 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
 using Arrowswap.Game.Flow;
+using Arrowswap.Game.Flow.Registry;
 using Arrowswap.Game.Puzzle.Cells;
+using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Game.Toolkit;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
@@ -11,6 +13,7 @@ namespace Arrowswap.Game.Puzzle.Board;
 /// <param name="stopPlaying">Ends play on the board: input is ignored until the next load.</param>
 internal sealed class BoardEndCheck(
     IReadOnlyList<PlaceController> views,
+    LevelRecords records,
     LetterStore letters,
     BoardTutorial tutorial,
     BoardSounds sounds,
@@ -67,10 +70,22 @@ internal sealed class BoardEndCheck(
             return;
         }
 
-        GameManager.Win(Reward, won);
+        GameManager.Win(Reward, won, WonLevel());
         celebration?.Play([.. views.LetterCells()]);
         tutorial.End();
         sounds.Play(SpecialData.Sound.Sfx.Win);
         sounds.Play(SpecialData.Sound.Sfx.Win_2);
+    }
+
+    /// <summary>The level in play as it is won, for the record of levels won; none before the first load.</summary>
+    private WonLevel? WonLevel()
+    {
+        if (records.Level is not { } level)
+        {
+            return null;
+        }
+
+        // Swaps and par stay 0 until the board counts them (GamePlay.SwapsMade, GamePlay.Par).
+        return new WonLevel((GameManager.level?.indexLevel ?? 0) + 1, level.name, LevelAnswers.InReadingOrder(level), Swaps: 0, Par: 0);
     }
 }

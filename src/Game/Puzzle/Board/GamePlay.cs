@@ -164,7 +164,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         sounds = new BoardSounds(Log);
         tutorial = new BoardTutorial(grid, handTutorial, Log);
         letters = new LetterStore(views, Engine.Prefs, Log, Random, GameObject.Name);
-        end = new BoardEndCheck(views, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
+        end = new BoardEndCheck(views, records, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
         pointer = new BoardPointer(Engine.Scene, Input, views);
         swap = new LetterSwap(hud);
         fix = new CellFix(views, swap, selection, end, Log);

@@ -102,7 +102,7 @@ public class BoardMotionTests
     }
 
     [Fact]
-    public void The_last_letter_wins_at_once_and_the_solved_board_celebrates_in_a_wave_from_it_before_the_win_card_comes_in_at_its_usual_time()
+    public void The_last_letter_wins_at_once_and_the_solved_board_celebrates_in_a_wave_from_it_before_its_words_and_the_win_card_come_in()
     {
         using var table = new PlayTable();
         while (table.Wrong.Count > 2)
@@ -120,22 +120,17 @@ public class BoardMotionTests
         var page = (Win)win!;
         var card = page.root!;
 
-        // Frame by frame until the page is revealed: when each cell first pops, and how far the card has come in.
+        // Frame by frame until the level's words come over the board, then, once they are left, until the win page is
+        // revealed: when each cell first pops, and how far the card has come in.
         var cells = LetterCells(table.Board);
         var popped = new Dictionary<PlaceController, int>();
-        var cardSeen = new List<float>();
-        var stars = Enumerable.Range(0, 3).Select(k => card.Find("card/star_" + k)!).ToList();
-        var starsFrom = new int?[stars.Count];
+        var words = table.Host.Engine.Scene.FindFirst<WordsPage>()!;
         var burst = false;
-        for (var frame = 1; !page.main_obj!.ActiveSelf && frame < 120; frame++)
+        var wordsFrom = 0;
+        for (var frame = 1; !words.IsOpen && frame < 120; frame++)
         {
             table.Host.Frames(1);
-            cardSeen.Add(card.Look.Alpha);
-            for (var k = 0; k < stars.Count; k++)
-            {
-                starsFrom[k] ??= stars[k].Look.Alpha > 0f ? frame : null;
-            }
-
+            wordsFrom = frame;
             burst |= ((EffectManager)effect!).items[0].pool.Items.Any(item => item.GetState());
             foreach (var cell in cells.Where(cell => !popped.ContainsKey(cell) && cell.face!.GameObject.Look.Scale > 1.02f))
             {
@@ -147,10 +142,25 @@ public class BoardMotionTests
         Assert.True(burst, "no burst over the solved board");
         var byDistance = cells.OrderBy(cell => Vector3.Distance(cell.GameObject.Position, first.GameObject.Position)).ToList();
         Assert.True(popped[byDistance[0]] < popped[byDistance[^1]], "the wave does not spread from the last letter");
+        Assert.True(popped.Values.Max() < wordsFrom, $"the words come in on frame {wordsFrom}, before the last cell pops on frame {popped.Values.Max()}");
 
-        // Every cell has popped before the card starts to come in, and the page reveals itself at the end of its opening, 0.9 s.
+        words.Leave();
+        var cardSeen = new List<float>();
+        var stars = Enumerable.Range(0, 3).Select(k => card.Find("card/star_" + k)!).ToList();
+        var starsFrom = new int?[stars.Count];
+        for (var frame = 1; !page.main_obj!.ActiveSelf && frame < 120; frame++)
+        {
+            table.Host.Frames(1);
+            cardSeen.Add(card.Look.Alpha);
+            for (var k = 0; k < stars.Count; k++)
+            {
+                starsFrom[k] ??= stars[k].Look.Alpha > 0f ? frame : null;
+            }
+        }
+
+        // The card comes in after the opening's pause, and the page reveals itself at the end of its opening, 0.9 s.
         var cardFrom = cardSeen.FindIndex(alpha => alpha > 0f) + 1;
-        Assert.True(popped.Values.Max() < cardFrom, $"the card comes in on frame {cardFrom}, before the last cell pops on frame {popped.Values.Max()}");
+        Assert.True(cardFrom > 1, "the card is seen as the page opens");
         Assert.InRange(cardSeen.Count, 54, 56);
         Assert.Equal(1f, cardSeen[^2], 2);
 

@@ -121,6 +121,8 @@ public class ReducedMotionTests
         }
 
         watch.Frames(70);
+        table.Host.Engine.Scene.FindFirst<WordsPage>()!.continue_btn!.btn!.Click();
+        watch.Frames(70);
         var page = (Win)win!;
         Assert.True(page.main_obj!.ActiveSelf);
         page.mainMenu_btn!.btn!.Click();
