@@ -127,6 +127,8 @@ public static partial class SpecialData
             League = 104,
             OtherGame = 105,
             GetTheGame = 106,
+            GamePaused = 107,
+            GamePausedHint = 108,
         }
     }
 
