@@ -18,11 +18,12 @@ public static class FocusPauseLayout
         holder.AddBehaviour<Canvas>(c => c.SortOrder = SortOrder);
         var root = Ui.Child(holder, "root", PageKit.ScreenCentre);
         Ui.WindowDim(root);
-        var badge = Ui.Child(root, "badge", new Vector2(0, 170));
-        Ui.Rounded(badge, new Vector2(190, 190), 190, Palette.Card.WithAlpha(0.92f)).RaycastTarget = false;
-        Ui.Icon(badge, "icon", Vector2.Zero, SpriteArt.Pause, 100, Palette.Button);
-        Ui.Label(root, "title_txt", new Vector2(0, -20), new Vector2(900, 120), SpecialData.Language.Default.GamePaused, 84, TextWeight.Bold, Color.White);
-        Ui.Label(root, "hint_txt", new Vector2(0, -130), new Vector2(900, 90), SpecialData.Language.Default.GamePausedHint, 50, TextWeight.Medium, Color.White.WithAlpha(0.85f));
+        var card = Ui.Card(root, "card", Vector2.Zero, new Vector2(800, 520), 56, Palette.Card);
+        var badge = Ui.Child(card, "badge", new Vector2(0, 120));
+        Ui.Rounded(badge, new Vector2(170, 170), 170, Palette.Button).RaycastTarget = false;
+        Ui.Icon(badge, "icon", Vector2.Zero, SpriteArt.Pause, 96, Color.White);
+        Ui.Label(card, "title_txt", new Vector2(0, -55), new Vector2(700, 110), SpecialData.Language.Default.GamePaused, 76, TextWeight.Bold, Palette.Ink);
+        Ui.Label(card, "hint_txt", new Vector2(0, -165), new Vector2(700, 80), SpecialData.Language.Default.GamePausedHint, 46, TextWeight.Medium, Palette.SoftInk);
         root.SetActive(false);
         return holder.AddBehaviour<FocusPause>(p => p.root = root);
     }
