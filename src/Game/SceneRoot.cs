@@ -114,6 +114,7 @@ public static class SceneRoot
         // After the reward flight, so hearts a closed game left in flight count before the catch-up.
         EnergySetup.Add(scene, energySettings, currencies, energyPage, mainMenu.root!, MainMenuLayout.HeartCounterAt);
         MessageBoxLayout.Add(scene);
+        FocusPauseLayout.Build(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
         EffectSetup.Add(scene);

@@ -17,9 +17,10 @@ public sealed record CommandLine
 
     public bool Autoplay { get; init; }
 
-    public int WindowWidth { get; init; } = 600;
+    /// <summary>The window size asked for; none leaves it to the window's memory, or the default.</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 1000;
+    public int? WindowHeight { get; init; }
 
     public bool Development { get; init; }
 
@@ -41,7 +42,7 @@ public sealed record CommandLine
         var screenshot = ValueOptions.Text("--screenshot", "FILE", "save the frame on which --frames ends the run as a PNG");
         var script = ValueOptions.Text("--script", "FILE", "replay timed input (docs/input-scripts.md)");
         var seed = ValueOptions.WholeNumber("--seed", "N", "seed the game's random source");
-        var window = ValueOptions.Create("--window", "WxH", "window size in pixels (default 600x1000), cut to fit the screen", WindowSize);
+        var window = ValueOptions.Create("--window", "WxH", "window size in pixels, in place of the one remembered from the last run (default 600x1000), cut to fit the screen", WindowSize);
         var development = new Option<bool>("--dev") { Description = "development build: developer keys and test-only paths act", Arity = ArgumentArity.Zero };
         var clock = ValueOptions.Moment("--clock", "TIME", "start the game's clock at TIME (ISO 8601 with its offset, such as 2026-12-25T10:00:00+01:00); it runs on in real time");
         var autoplay = new Option<bool>("--autoplay") { Description = "an automatic player plays in place of the mouse", Arity = ArgumentArity.Zero };

@@ -21,6 +21,8 @@ internal static class DesktopHost
 {
     private const float ReplayFrameSeconds = 1f / 60f;
 
+    private static readonly WindowSize DefaultWindow = new(600, 1000);
+
     /// <summary>The run went to its end, but the picture <c>--screenshot</c> asked for was not written.</summary>
     public const int ScreenshotNotWritten = 5;
 
@@ -34,9 +36,8 @@ internal static class DesktopHost
         using var signals = new ExitSignals();
 
         // Asked on the pool while the start goes on; the window and the first frame's pictures wait for it.
-        var requested = new WindowSize(options.WindowWidth, options.WindowHeight);
+        WindowSize? asked = options is { WindowWidth: { } width, WindowHeight: { } height } ? new WindowSize(width, height) : null;
         var screen = Task.Run(X11Screen.Size);
-        WindowSize Opening() => screen.GetAwaiter().GetResult() is { } fits ? requested.Within(fits) : requested;
         bool HasDisplay() => !OperatingSystem.IsLinux() || screen.GetAwaiter().GetResult() is not null;
 
         using var folder = DataFolder.FromCommandLine(options.DataDir);
@@ -57,6 +58,9 @@ internal static class DesktopHost
         // The engine and its first scene are built on the pool while the window opens; a start that is
         // going to refuse (a bad input script, no fonts) builds nothing.
         var loadingScript = Task.Run(() => LoadScript(options.Script, startup.Log));
+        var remembered = Task.Run(() => WindowMemory.Read(startup.Prefs, startup.Log));
+        var requested = asked ?? remembered.GetAwaiter().GetResult()?.Bounds.Size ?? DefaultWindow;
+        WindowSize Opening() => screen.GetAwaiter().GetResult() is { } fits ? requested.Within(fits) : requested;
         bool CanStart() => (options.Script is null || loadingScript.GetAwaiter().GetResult() is not null) && startup.Fonts is not null && HasDisplay();
 
         // Made on the pool with the engine, which then draws the first frame's pictures into the atlas
@@ -93,13 +97,22 @@ internal static class DesktopHost
 
         var windowSize = Opening();
         using var window = new GameWindow(windowSize.Width, windowSize.Height);
-        StartScreen.Present();
         var log = startup.Log;
+        var placement = WindowPlacement.Place(remembered.Result, asked, DefaultWindow, GameWindow.Screens(), GameWindow.CurrentScreen);
+        window.Place(placement);
+        StartScreen.Present();
         log.Info("Start screen presented.");
-        if (windowSize != requested)
+        if (asked is { } size && size != placement.Bounds.Size)
         {
-            log.Warning($"The window size {requested} is larger than the screen ({screen.Result}); the window opens at {windowSize}.");
+            log.Warning($"The window size {size} is larger than the screen ({screen.Result}); the window opens at {placement.Bounds.Size}.");
         }
+
+        if (placement.Note is { } note)
+        {
+            log.Info($"The remembered window place was changed: {note}.");
+        }
+
+        var keeper = new WindowKeeper(startup.Prefs, remembered.Result);
 
         // Making the atlas texture is the first frame's longest step; it is done while the pool finishes.
         using var atlas = startup.Atlas;
@@ -121,8 +134,9 @@ internal static class DesktopHost
         var engine = game.Engine!;
         using var scene = drawing.Value;
         var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
-        var screenshotWritten = RunLoop(options, engine, window, scene.Renderer, new FrameInput(script, player), signals);
+        var screenshotWritten = RunLoop(options, engine, window, keeper, scene.Renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();
+        keeper.Close();
 
         // The quit hooks save; textures go before the window closes it.
         engine.Shutdown();
@@ -135,15 +149,35 @@ internal static class DesktopHost
     }
 
     /// <returns>False when a screenshot was due and could not be written.</returns>
-    private static bool RunLoop(CommandLine options, GameEngine engine, GameWindow window, SceneRenderer renderer, FrameInput input, ExitSignals signals)
+    private static bool RunLoop(CommandLine options, GameEngine engine, GameWindow window, WindowKeeper keeper, SceneRenderer renderer, FrameInput input, ExitSignals signals)
     {
+        var lastTick = Raylib_cs.Raylib.GetTime();
+        var followsWindow = options is { Frames: null, Script: null, Autoplay: false };
         for (long frame = 1; ; frame++)
         {
             var letterbox = GameWindow.Fit(engine.Screen.Width, engine.Screen.Height);
             var closeAsked = input.Feed(frame, engine.Input, letterbox);
 
-            window.Follow(engine);
+            window.Follow(engine, followsWindow, input.ScriptedFocus);
+            var now = Raylib_cs.Raylib.GetTime();
+            keeper.Follow(window.Now, now);
             var lastFrame = options.Frames is { } limit && frame >= limit;
+            if (window.IsMinimised && !lastFrame)
+            {
+                // Nobody sees a minimised window: nothing is drawn, and the game steps a few times a second.
+                engine.Tick(options.Frames is null ? (float)(now - lastTick) : ReplayFrameSeconds);
+                lastTick = now;
+                engine.EndFrame();
+                GameWindow.IdleMinimised();
+                if (closeAsked || GameWindow.CloseRequested || signals.Requested || engine.Platform.QuitRequested)
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            lastTick = now;
             engine.Tick(options.Frames is null ? Raylib_cs.Raylib.GetFrameTime() : ReplayFrameSeconds);
             Raylib_cs.Raylib.BeginDrawing();
             renderer.Draw(engine, letterbox);

@@ -12,6 +12,9 @@ internal sealed class FrameInput(InputScript? script, IAutomaticPlayer? player)
     private Vector2 scriptedPointer;
     private bool scriptedHeld;
 
+    /// <summary>The focus a script's steps gave the window, which stands for the real one; none when no step did.</summary>
+    public bool? ScriptedFocus => script?.Focused;
+
     /// <summary>Feeds the coming frame's input; true when a script asks for the window to close.</summary>
     public bool Feed(long frame, InputState input, Letterbox letterbox)
     {

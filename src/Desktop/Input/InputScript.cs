@@ -17,6 +17,8 @@ public enum ScriptAction
     KeyUp,
     Wheel,
     Close,
+    FocusLost,
+    FocusGained,
 }
 
 /// <summary>
@@ -37,6 +39,9 @@ public sealed class InputScript
     }
 
     public IReadOnlyList<ScriptStep> Steps => steps;
+
+    /// <summary>Whether the steps so far left the window focused; none until a step says.</summary>
+    public bool? Focused { get; private set; }
 
     public static InputScript Parse(string text)
     {
@@ -105,6 +110,9 @@ public sealed class InputScript
                 case ScriptAction.Close:
                     closeAsked = true;
                     break;
+                case ScriptAction.FocusLost or ScriptAction.FocusGained:
+                    Focused = step.Action == ScriptAction.FocusGained;
+                    break;
             }
         }
 
@@ -146,6 +154,8 @@ public sealed class InputScript
             "keyup" => ScriptAction.KeyUp,
             "wheel" => ScriptAction.Wheel,
             "close" => ScriptAction.Close,
+            "unfocus" => ScriptAction.FocusLost,
+            "focus" => ScriptAction.FocusGained,
             var other => throw new FormatException($"unknown action '{other}'"),
         };
 

@@ -7,8 +7,20 @@ public sealed class AudioMixerGroup(AudioMixer mixer, string name)
 
     public string Name { get; } = name;
 
-    /// <summary>The linear gain of this group including the master level.</summary>
-    public float Gain => Mixer.GainOf(Name) * Mixer.GainOf(AudioMixer.MasterParameter);
+    /// <summary>
+    /// A linear gain from 0 to 1 over the group's level, for fades the game makes on its own (the music
+    /// leaving while the window is away); the player's volume stays the parameter's.
+    /// </summary>
+    public float Fade
+    {
+        get => fade;
+        set => fade = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fade;
+    }
+
+    /// <summary>The linear gain of this group including the master level and the fade.</summary>
+    public float Gain => Mixer.GainOf(Name) * Mixer.GainOf(AudioMixer.MasterParameter) * fade;
+
+    private float fade = 1f;
 }
 
 /// <summary>

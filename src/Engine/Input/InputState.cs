@@ -26,6 +26,12 @@ public sealed class InputState
     private Vector2 fedPointer;
     private float fedWheel;
 
+    /// <summary>
+    /// While true the game sees no presses, keys, touches or wheel, as while its window is away; what is
+    /// held meanwhile is followed, so nothing held across the end counts as a new press.
+    /// </summary>
+    public bool Ignored { get; set; }
+
     /// <summary>Pointer position in screen units (origin bottom left, y up).</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -45,7 +51,7 @@ public sealed class InputState
 
     public bool GetPointerButtonUp(int button) => IsButton(button) && buttonsUp[button];
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
+    public bool GetKey(Key key) => !Ignored && keysHeld[(int)key];
 
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
@@ -123,6 +129,10 @@ public sealed class InputState
 
         touches.Clear();
         touches.AddRange(fedTouches);
+        if (Ignored)
+        {
+            Ignore();
+        }
 
         // A touch that ended is reported once.
         fedTouches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
@@ -130,6 +140,17 @@ public sealed class InputState
         {
             fedTouches[i] = fedTouches[i] with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
         }
+    }
+
+    private void Ignore()
+    {
+        Wheel = 0f;
+        touches.Clear();
+        Array.Clear(buttonsHeld);
+        Array.Clear(buttonsDown);
+        Array.Clear(buttonsUp);
+        Array.Clear(keysDown);
+        Array.Clear(keysUp);
     }
 
     private static bool IsButton(int button) => button is >= 0 and < ButtonCount;

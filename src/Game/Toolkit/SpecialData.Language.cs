@@ -145,6 +145,8 @@ public static partial class SpecialData
             BestStreak = 122,
             WinsPerDay = 123,
             DaysAgo = 124,
+            GamePaused = 125,
+            GamePausedHint = 126,
         }
     }
 

@@ -19,6 +19,8 @@ public class InputScriptTests
         { "7 keyup digit3", new ScriptStep(7, ScriptAction.KeyUp, default, Key.Digit3, 0) },
         { "8 wheel -1.5", new ScriptStep(8, ScriptAction.Wheel, default, Key.None, -1.5f) },
         { "0 close", new ScriptStep(0, ScriptAction.Close, default, Key.None, 0) },
+        { "9 Unfocus", new ScriptStep(9, ScriptAction.FocusLost, default, Key.None, 0) },
+        { "10 focus", new ScriptStep(10, ScriptAction.FocusGained, default, Key.None, 0) },
     };
 
     [Theory]

@@ -40,6 +40,8 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    public int Id => process.Id;
+
     public bool HasExited => process.HasExited;
 
     /// <param name="scratch">A folder of the test's own, for the silent sound device setting.</param>
@@ -106,11 +108,11 @@ internal sealed class GameProcess : IDisposable
         process.WaitForExit();
     }
 
-    /// <summary>Waits until the game has written the text, failing if it ends or overruns first.</summary>
-    public void WaitForOutput(string text)
+    /// <summary>Waits until the game has written the text (<paramref name="times"/> over), failing if it ends or overruns first.</summary>
+    public void WaitForOutput(string text, int times = 1)
     {
         var clock = Stopwatch.StartNew();
-        while (!Output.Contains(text, StringComparison.Ordinal))
+        while (Output.Split(text).Length - 1 < times)
         {
             if (process.HasExited || clock.Elapsed > Timeout)
             {
