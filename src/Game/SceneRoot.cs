@@ -112,6 +112,7 @@ public static class SceneRoot
         MessageBoxLayout.Add(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
+        KeyboardFocus.Add(scene);
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 

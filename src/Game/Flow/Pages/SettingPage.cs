@@ -9,13 +9,16 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The settings page: the sound switch, remembered under "Sound" and applied when the game starts, and
 /// the two messenger channels. It opens over whatever is shown, without a change of state.
 /// </summary>
-public sealed class SettingPage : StatePage, IShowable
+public sealed class SettingPage : StatePage, IShowable, IDefaultButton
 {
     public const string SoundKey = "Sound";
 
     public Toggle? sound_toggle;
 
     public ButtonController? back_btn;
+
+    /// <summary>Enter goes back.</summary>
+    public Button? DefaultButton => back_btn?.btn;
 
     public string eitaa = "";
 
