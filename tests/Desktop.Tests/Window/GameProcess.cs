@@ -107,12 +107,15 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until the game has written the text, failing if it ends or overruns first.</summary>
-    public void WaitForOutput(string text)
+    public void WaitForOutput(string text) => WaitForOutput(text, Timeout);
+
+    /// <summary>As <see cref="WaitForOutput(string)"/>, for a run that plays long, bounded by <paramref name="within"/>.</summary>
+    public void WaitForOutput(string text, TimeSpan within)
     {
         var clock = Stopwatch.StartNew();
         while (!Output.Contains(text, StringComparison.Ordinal))
         {
-            if (process.HasExited || clock.Elapsed > Timeout)
+            if (process.HasExited || clock.Elapsed > within)
             {
                 Assert.Fail($"The game never wrote '{text}':\n{Output}");
             }

@@ -106,7 +106,7 @@ internal sealed class BoardKeys(Scene scene, InputState input, List<PlaceControl
 
     private void ShowRing()
     {
-        var shown = Focused is { } cell && GamePlay.isplaying && KeyboardFocus.Instance is not { Focused: not null };
+        var shown = Focused is not null && GamePlay.isplaying && KeyboardFocus.Instance is not { Focused: not null };
         ring?.SetActive(shown);
         if (shown && ring is not null)
         {

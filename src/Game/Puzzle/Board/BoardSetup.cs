@@ -19,8 +19,8 @@ public static class BoardSetup
 
     private const float Side = PlaceTemplate.DefaultSide;
 
-    /// <summary>Over every part of a cell, the arrows reaching in from its neighbours too.</summary>
-    private const int RingOrder = 8;
+    /// <summary>Over every part of a cell but the clue arrows reaching in from its neighbours, which stay readable.</summary>
+    private const int RingOrder = 5;
 
     /// <summary>The keyboard's ring: an outline a little larger than a cell, clear of its letter, hidden until a key is pressed.</summary>
     private static GameObject FocusRing(Scene scene, GameObject board)

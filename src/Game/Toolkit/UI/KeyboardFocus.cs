@@ -17,7 +17,7 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>Screen units between a button's edge and its ring.</summary>
     public const float RingGap = 10f;
 
-    public const float RingWidth = 8f;
+    public const float RingWidth = 10f;
 
     /// <summary>Over every page, the store's sheet and the advertisements too.</summary>
     public const int SortOrder = 2000;
@@ -55,11 +55,8 @@ public sealed class KeyboardFocus : Behaviour
         }
     }
 
-    /// <summary>Whether the keys are the buttons' now: one is in the ring, or a page stands over the middle of the screen.</summary>
-    public bool TakesKeys => Focused is not null || PageOnTop is not null;
-
     /// <summary>The buttons a tap could press now, in reading order.</summary>
-    public List<Button> Reachable()
+    private List<Button> Reachable()
     {
         var buttons = new List<Button>();
         foreach (var element in drawOrder.Collect(Engine.Scene))
@@ -94,9 +91,6 @@ public sealed class KeyboardFocus : Behaviour
 
     /// <summary>Takes the ring off the buttons, as an arrow key on the board does.</summary>
     public void Clear() => Focused = null;
-
-    /// <summary>Puts the ring on the button, or takes it off with null.</summary>
-    public void Focus(Button? button) => Focused = button;
 
     protected override void OnEnabled() => Instance = this;
 

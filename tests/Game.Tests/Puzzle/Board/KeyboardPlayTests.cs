@@ -185,6 +185,13 @@ public class KeyboardPlayTests
         table.Host.Frames(40);
         Assert.Equal(State.GamePlay, state);
         Assert.False(pause.root!.ActiveSelf);
+
+        // The main menu's main button plays.
+        table.Press(table.Hud.main_btn!);
+        Assert.Equal(State.MainMenu, state);
+        Press(table, Key.Enter);
+        table.Host.Frames(40);
+        Assert.Equal(State.GamePlay, state);
     }
 
     private static IEnumerable<Engine.Scenes.GameObject> Ancestors(Engine.Scenes.GameObject root) =>
