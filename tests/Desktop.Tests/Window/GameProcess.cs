@@ -10,6 +10,9 @@ namespace Arrowswap.Desktop.Tests.Window;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>The window tests whose automatic players play many levels take turns, so neither slows the other past its bound.</summary>
+    public const string LongRuns = "Long automatic runs";
+
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     private readonly Process process;
     private readonly StringBuilder output = new();

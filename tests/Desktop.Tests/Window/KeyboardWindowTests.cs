@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Arrowswap.Desktop.Tests.Window;
 
 /// <summary>The game played with the keyboard alone in the real window under Xvfb.</summary>
+[Collection(GameProcess.LongRuns)]
 public sealed class KeyboardWindowTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-keyboard-").FullName;

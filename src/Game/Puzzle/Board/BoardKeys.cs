@@ -44,8 +44,8 @@ internal sealed class BoardKeys(Scene scene, InputState input, List<PlaceControl
     public void Frame(int columns, CurrencyNeeded fee, BoardPlacement? placement, IBoardCamera? camera, Action<IEnumerator> glide)
     {
         var arrow = Arrow();
-        // Enter on a button in the ring is the button's; an arrow brings the ring back to the board.
-        var tap = (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && KeyboardFocus.Instance is not { Focused: not null };
+        // Enter on a button in the ring, or one that pressed a page's button, is the button's; an arrow brings the ring back to the board.
+        var tap = (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && KeyboardFocus.Instance is not ({ Focused: not null } or { PressedThisFrame: true });
         if ((arrow != Key.None || tap) && TakesKeys())
         {
             KeyboardFocus.Instance?.Clear();

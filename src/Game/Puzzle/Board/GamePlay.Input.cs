@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Cells;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
@@ -50,8 +51,12 @@ public sealed partial class GamePlay
         }
     }
 
-    /// <summary>The pick waiting for its partner is taken back, as the back key does before it asks to leave; false when there is none.</summary>
-    public bool CancelSelection() => isplaying && taps.Unpick();
+    /// <summary>
+    /// The pick waiting for its partner is taken back, as the back key does before it asks to leave; false
+    /// when there is none, or a page stops the game over it (the key is the page's then).
+    /// </summary>
+    public bool CancelSelection() =>
+        isplaying && GameManager.state == GameManager.State.GamePlay && Engine.Time.TimeScale > 0f && taps.Unpick();
 
     // A drag of the board is no tap.
     public void MouseUp()

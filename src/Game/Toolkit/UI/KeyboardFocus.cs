@@ -24,6 +24,7 @@ public sealed class KeyboardFocus : Behaviour
 
     private readonly UiDrawOrder drawOrder = new();
     private RectF ringPlace;
+    private long pressedOnFrame = -1;
 
     static KeyboardFocus() => ClassWideState.Register(static () => Instance = null);
 
@@ -54,6 +55,12 @@ public sealed class KeyboardFocus : Behaviour
             return null;
         }
     }
+
+    /// <summary>
+    /// A button was pressed by a key in this frame: the key is spent, though its page may already be gone
+    /// (a plain button acts at once), so the board under it does not take the same key again.
+    /// </summary>
+    public bool PressedThisFrame => pressedOnFrame == Time.FrameCount;
 
     /// <summary>The buttons a tap could press now, in reading order.</summary>
     private List<Button> Reachable()
@@ -158,6 +165,7 @@ public sealed class KeyboardFocus : Behaviour
     private void Press(Button button)
     {
         Log.Info($"Keyboard: pressed '{button.GameObject.Name}'.");
+        pressedOnFrame = Time.FrameCount;
         button.OnPointerClick(new PointerEvent(MiddleOf(button), 0));
     }
 

@@ -51,6 +51,26 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void On_a_board_larger_than_the_screen_the_camera_follows_the_ring_to_a_cell_out_of_view()
+    {
+        using var table = new PlayTable();
+        Press(table, Key.Right);
+        var start = table.Board.focused!;
+
+        // Close enough that only about one cell shows, on the ring's cell.
+        var camera = table.Camera.GameObject;
+        table.Camera.OrthographicSize = 0.3f;
+        camera.Position = start.GameObject.Position with { Z = camera.Position.Z };
+        var far = LetterCells(table.Board).MaxBy(view => System.Numerics.Vector3.Distance(view.GameObject.Position, start.GameObject.Position))!;
+        Assert.False(HudLayout.BoardArea.Contains(table.ScreenOf(far)));
+
+        MoveTo(table, far);
+        table.Host.Frames(20);
+
+        Assert.True(HudLayout.BoardArea.Contains(table.ScreenOf(far)), $"the cell in the ring is at {table.ScreenOf(far)}, out of view");
+    }
+
+    [Fact]
     public void Enter_and_space_pick_and_swap_as_two_taps_do_with_their_sounds_fee_and_save()
     {
         using var table = new PlayTable();
@@ -105,10 +125,19 @@ public class KeyboardPlayTests
         Press(table, Key.Escape);
         Assert.True(Exit.Instnace.IsOpen);
 
-        // Enter on the dialog stays in the game, as its main button.
+        // Enter on the dialog stays in the game, as its main button; the board under it does not take the key too.
         Press(table, Key.Enter);
         table.Host.Frames(40);
         Assert.False(Exit.Instnace.IsOpen);
+        Assert.Null(table.Board.selected);
+
+        // Under a page that stops the game the key is the page's: the pick stays and the dialog opens.
+        Press(table, Key.Enter);
+        Assert.Same(first, table.Board.selected);
+        table.Press(table.Hud.pause_btn!);
+        Press(table, Key.Escape);
+        Assert.True(Exit.Instnace.IsOpen);
+        Assert.Same(first, table.Board.selected);
     }
 
     [Fact]
