@@ -11,5 +11,5 @@ public static class Program
         CommandLine.Run(args, Console.Out, Console.Error, options => DesktopHost.Run(
             options,
             SceneRoot.Build(ShippedData.Folder),
-            scene => new AutoplaySession(scene, scene.Engine.Log.Info)));
+            scene => new AutoplaySession(scene, scene.Engine.Log.Info, keyboard: options.AutoplayKeys)));
 }

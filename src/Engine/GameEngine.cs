@@ -153,7 +153,7 @@ public sealed class GameEngine : IDisposable
     {
         Current = this;
         Time.BeginFrame(realDeltaSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         MainThread.Drain();
         Scene.RunPendingStarts();
         while (Time.TryBeginFixedStep())

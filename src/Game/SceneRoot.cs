@@ -117,6 +117,7 @@ public static class SceneRoot
         FocusPauseLayout.Build(scene);
         NotEnoughCoins.Add(scene, ads, scene.Engine.Log);
         scene.CreateObject(nameof(UnsavedProgressNotice)).AddBehaviour<UnsavedProgressNotice>();
+        KeyboardFocus.Add(scene);
         EffectSetup.Add(scene);
         _ = EventManager.instance;
 

@@ -13,6 +13,7 @@ public sealed class ProceduralArt(DebugLog log)
     {
         [SpriteArt.RoundedRect] = ShapeArt.RoundedRect,
         [SpriteArt.Circle] = ShapeArt.Circle,
+        [SpriteArt.FocusRing] = ShapeArt.FocusRing,
         [SpriteArt.ArrowDown] = Icon(ArrowPaths.Down),
         [SpriteArt.ArrowLeft] = Icon(ArrowPaths.Left),
         [SpriteArt.ArrowLeftDown] = Icon(ArrowPaths.LeftDown),

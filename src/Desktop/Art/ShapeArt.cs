@@ -24,6 +24,24 @@ internal static class ShapeArt
         }
     }
 
+    /// <summary>An outline of the border's width and colour, with a thin edge of the fill colour inside it, and nothing within.</summary>
+    public static void FocusRing(SKCanvas canvas, Sprite sprite)
+    {
+        var bounds = new SKRect(0, 0, sprite.Width, sprite.Height);
+        var radius = Math.Clamp(sprite.CornerRadius, 0, Math.Min(sprite.Width, sprite.Height) / 2f);
+        var ring = Math.Min(sprite.BorderWidth, Math.Min(sprite.Width, sprite.Height) / 4f);
+        var edge = Math.Max(1f, ring / 3);
+        using (var outline = ArtColors.StrokePaint(sprite.Border, ring))
+        {
+            var half = ring / 2;
+            canvas.DrawRoundRect(SKRect.Inflate(bounds, -half, -half), Math.Max(0, radius - half), Math.Max(0, radius - half), outline);
+        }
+
+        using var inside = ArtColors.StrokePaint(sprite.Fill, edge);
+        var inset = ring + (edge / 2);
+        canvas.DrawRoundRect(SKRect.Inflate(bounds, -inset, -inset), Math.Max(0, radius - inset), Math.Max(0, radius - inset), inside);
+    }
+
     public static void Circle(SKCanvas canvas, Sprite sprite)
     {
         var radius = Math.Min(sprite.Width, sprite.Height) / 2f;

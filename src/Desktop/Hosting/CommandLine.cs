@@ -17,6 +17,9 @@ public sealed record CommandLine
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The automatic player plays with the keyboard alone.</summary>
+    public bool AutoplayKeys { get; init; }
+
     /// <summary>The window size asked for; none leaves it to the window's memory, or the default.</summary>
     public int? WindowWidth { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record CommandLine
         var development = new Option<bool>("--dev") { Description = "development build: developer keys and test-only paths act", Arity = ArgumentArity.Zero };
         var clock = ValueOptions.Moment("--clock", "TIME", "start the game's clock at TIME (ISO 8601 with its offset, such as 2026-12-25T10:00:00+01:00); it runs on in real time");
         var autoplay = new Option<bool>("--autoplay") { Description = "an automatic player plays in place of the mouse", Arity = ArgumentArity.Zero };
+        var autoplayKeys = new Option<bool>("--autoplay-keys") { Description = "an automatic player plays with the keyboard alone (docs/keyboard.md)", Arity = ArgumentArity.Zero };
 
         // Options a later word overrides, as a wrapper script that adds its own relies on.
         Option[] values = [dataDir, frames, screenshot, script, seed, window, clock];
@@ -56,13 +60,18 @@ public sealed record CommandLine
 
         var command = new Command("arrowswap", "Arrowswap, a Persian word puzzle: swap two wrong letters at a time until every cell is right.")
         {
-            dataDir, frames, screenshot, script, seed, window, development, autoplay, clock, CommandLineRunner.Help(),
+            dataDir, frames, screenshot, script, seed, window, development, autoplay, autoplayKeys, clock, CommandLineRunner.Help(),
         };
         command.Validators.Add(result =>
         {
             if (result.GetResult(autoplay) is not null && result.GetResult(script) is not null)
             {
                 result.AddError("--autoplay and --script both play in place of the mouse; give one of them.");
+            }
+
+            if (result.GetResult(autoplayKeys) is not null && (result.GetResult(autoplay) is not null || result.GetResult(script) is not null))
+            {
+                result.AddError("--autoplay-keys plays in place of the keyboard and the mouse; give it alone, without --autoplay or --script.");
             }
         });
         command.SetAction(parsed =>
@@ -76,6 +85,7 @@ public sealed record CommandLine
                 Seed = parsed.GetValue(seed),
                 Development = parsed.GetValue(development),
                 Autoplay = parsed.GetValue(autoplay),
+                AutoplayKeys = parsed.GetValue(autoplayKeys),
                 Clock = parsed.GetValue(clock),
             };
             return run(parsed.GetValue(window) is var (width, height) ? options with { WindowWidth = width, WindowHeight = height } : options);

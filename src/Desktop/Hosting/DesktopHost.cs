@@ -29,7 +29,7 @@ internal static class DesktopHost
     /// <summary>No X server answers, so no window can open.</summary>
     public const int NoDisplay = 6;
 
-    /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> asks for, over the loaded scene.</param>
+    /// <param name="autoplay">Makes the automatic player that <c>--autoplay</c> or <c>--autoplay-keys</c> asks for, over the loaded scene.</param>
     public static int Run(CommandLine options, Action<Scene> buildScene, Func<Scene, IAutomaticPlayer>? autoplay = null)
     {
         // Taken first, so a signal at any point of the start still ends in an orderly quit.
@@ -133,7 +133,7 @@ internal static class DesktopHost
         // Both checks above passed, so the build ran.
         var engine = game.Engine!;
         using var scene = drawing.Value;
-        var player = options.Autoplay ? autoplay?.Invoke(engine.Scene) : null;
+        var player = options.Autoplay || options.AutoplayKeys ? autoplay?.Invoke(engine.Scene) : null;
         var screenshotWritten = RunLoop(options, engine, window, keeper, scene.Renderer, new FrameInput(script, player), signals);
         (player as IDisposable)?.Dispose();
         keeper.Close();

@@ -22,6 +22,11 @@ internal sealed class FrameInput(InputScript? script, IAutomaticPlayer? player)
         {
             var next = player.NextFrame();
             finger.Feed(input, next.At, next.Held);
+            if (next.Pressed != Key.None)
+            {
+                input.PressKey(next.Pressed);
+            }
+
             return false;
         }
 

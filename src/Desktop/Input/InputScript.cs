@@ -15,6 +15,7 @@ public enum ScriptAction
     Tap,
     KeyDown,
     KeyUp,
+    KeyPress,
     Wheel,
     Close,
     FocusLost,
@@ -104,6 +105,9 @@ public sealed class InputScript
                 case ScriptAction.KeyUp:
                     input.FeedKey(step.Key, false);
                     break;
+                case ScriptAction.KeyPress:
+                    input.PressKey(step.Key);
+                    break;
                 case ScriptAction.Wheel:
                     input.FeedWheel(step.Amount);
                     break;
@@ -152,6 +156,7 @@ public sealed class InputScript
             "tap" => ScriptAction.Tap,
             "key" => ScriptAction.KeyDown,
             "keyup" => ScriptAction.KeyUp,
+            "press" => ScriptAction.KeyPress,
             "wheel" => ScriptAction.Wheel,
             "close" => ScriptAction.Close,
             "unfocus" => ScriptAction.FocusLost,
@@ -162,7 +167,7 @@ public sealed class InputScript
         var (arguments, shape) = action switch
         {
             ScriptAction.Move or ScriptAction.Down or ScriptAction.Up or ScriptAction.Tap => (2, "X Y"),
-            ScriptAction.KeyDown or ScriptAction.KeyUp => (1, "KEY"),
+            ScriptAction.KeyDown or ScriptAction.KeyUp or ScriptAction.KeyPress => (1, "KEY"),
             ScriptAction.Wheel => (1, "AMOUNT"),
             _ => (0, "nothing"),
         };
@@ -175,7 +180,7 @@ public sealed class InputScript
         {
             ScriptAction.Move or ScriptAction.Down or ScriptAction.Up or ScriptAction.Tap =>
                 new ScriptStep(frame, action, new Vector2(Number(words[2]), Number(words[3])), Key.None, 0f),
-            ScriptAction.KeyDown or ScriptAction.KeyUp => new ScriptStep(frame, action, default, KeyNamed(words[2]), 0f),
+            ScriptAction.KeyDown or ScriptAction.KeyUp or ScriptAction.KeyPress => new ScriptStep(frame, action, default, KeyNamed(words[2]), 0f),
             ScriptAction.Wheel => new ScriptStep(frame, action, default, Key.None, Number(words[2])),
             _ => new ScriptStep(frame, action, default, Key.None, 0f),
         };

@@ -4,10 +4,16 @@ namespace Arrowswap.Engine.Input;
 
 /// <summary>
 /// Pointer, touches and keys as the game reads them during a frame. A host (the window, a script,
-/// a test) feeds raw state between frames; edges (down, up) are worked out when a frame begins.
+/// a test) feeds raw state between frames; edges (down, up) and key repeats are worked out when a frame begins.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Real seconds a key is held before it starts to repeat.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>Real seconds between two repeats of a held key.</summary>
+    public const float RepeatInterval = 0.08f;
+
     private const int ButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -21,6 +27,10 @@ public sealed class InputState
     private readonly bool[] keysFed = new bool[KeyCount];
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysUp = new bool[KeyCount];
+    private readonly bool[] keysRepeated = new bool[KeyCount];
+    private readonly bool[] keyPressedSinceFrame = new bool[KeyCount];
+    private readonly bool[] keyReleasedSinceFrame = new bool[KeyCount];
+    private readonly float[] keysHeldFor = new float[KeyCount];
     private readonly List<Touch> touches = [];
     private readonly List<Touch> fedTouches = [];
     private Vector2 fedPointer;
@@ -56,6 +66,12 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
     public bool GetKeyUp(Key key) => keysUp[(int)key];
+
+    /// <summary>
+    /// The key went down this frame, or it is held and repeats this frame, as a held key repeats in a
+    /// text field: first after <see cref="RepeatDelay"/>, then every <see cref="RepeatInterval"/>, in real time.
+    /// </summary>
+    public bool GetKeyPressed(Key key) => keysDown[(int)key] || keysRepeated[(int)key];
 
     public bool AnyKeyDown()
     {
@@ -94,7 +110,27 @@ public sealed class InputState
 
     public void FeedWheel(float amount) => fedWheel += amount;
 
-    public void FeedKey(Key key, bool held) => keysFed[(int)key] = held;
+    /// <summary>Holds or releases a key; a press and release between two frames still counts as a press.</summary>
+    public void FeedKey(Key key, bool held)
+    {
+        if (held && !keysFed[(int)key])
+        {
+            keyPressedSinceFrame[(int)key] = true;
+        }
+        else if (!held && keysFed[(int)key])
+        {
+            keyReleasedSinceFrame[(int)key] = true;
+        }
+
+        keysFed[(int)key] = held;
+    }
+
+    /// <summary>A press and release of the key before the coming frame: it is down in that frame alone.</summary>
+    public void PressKey(Key key)
+    {
+        FeedKey(key, true);
+        FeedKey(key, false);
+    }
 
     /// <summary>Replaces the touches reported next frame.</summary>
     public void FeedTouches(ReadOnlySpan<Touch> current)
@@ -106,7 +142,8 @@ public sealed class InputState
         }
     }
 
-    internal void BeginFrame()
+    /// <param name="realDelta">Real seconds since the last frame, which key repeats count in.</param>
+    internal void BeginFrame(float realDelta)
     {
         PointerPosition = fedPointer;
         Wheel = fedWheel;
@@ -122,9 +159,13 @@ public sealed class InputState
 
         for (var k = 0; k < KeyCount; k++)
         {
-            keysDown[k] = keysFed[k] && !keysHeld[k];
-            keysUp[k] = !keysFed[k] && keysHeld[k];
-            keysHeld[k] = keysFed[k];
+            keysDown[k] = keyPressedSinceFrame[k];
+            keysUp[k] = keyReleasedSinceFrame[k];
+            keysHeld[k] = keysFed[k] || keysDown[k];
+            keyPressedSinceFrame[k] = false;
+            keyReleasedSinceFrame[k] = false;
+            keysRepeated[k] = !keysDown[k] && keysHeld[k] && Repeats(ref keysHeldFor[k], realDelta);
+            keysHeldFor[k] = keysDown[k] || !keysHeld[k] ? 0f : keysHeldFor[k];
         }
 
         touches.Clear();
@@ -151,7 +192,18 @@ public sealed class InputState
         Array.Clear(buttonsUp);
         Array.Clear(keysDown);
         Array.Clear(keysUp);
+        Array.Clear(keysRepeated);
     }
+
+    /// <summary>Counts a held key's time on; true when a repeat falls within this frame.</summary>
+    private static bool Repeats(ref float heldFor, float realDelta)
+    {
+        var before = heldFor;
+        heldFor += Math.Max(realDelta, 0f);
+        return RepeatsBy(heldFor) > RepeatsBy(before);
+    }
+
+    private static int RepeatsBy(float heldFor) => heldFor < RepeatDelay ? 0 : 1 + (int)((heldFor - RepeatDelay) / RepeatInterval);
 
     private static bool IsButton(int button) => button is >= 0 and < ButtonCount;
 }

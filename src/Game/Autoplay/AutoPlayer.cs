@@ -25,7 +25,7 @@ namespace Arrowswap.Game.Autoplay;
 /// a page that opens later or stays longer changes nothing. The host feeds each frame's finger to the
 /// game's input before the frame runs, so the taps take the game's own touch path.
 /// </summary>
-public sealed class AutoPlayer(Scene scene)
+public sealed class AutoPlayer(Scene scene) : IScenePlayer
 {
     /// <summary>Frames a tap holds the finger down; a person's tap lasts about this long.</summary>
     private const int PressFrames = 3;
@@ -251,11 +251,13 @@ public sealed class AutoPlayer(Scene scene)
 
     private GameObject? HitAt(Vector2 point) => scene.Engine.UiEvents.TopmostHit(scene, point);
 
-    /// <summary>The board when it takes taps: a level in play and no page over it stopping game time.</summary>
-    private GamePlay? Board() =>
+    /// <summary>The board when it takes taps and keys: a level in play and no page over it stopping game time.</summary>
+    internal static GamePlay? BoardInPlay(Scene scene) =>
         GamePlay.isplaying && GameManager.state == GameManager.State.GamePlay && scene.Engine.Time.TimeScale > 0f
             ? GameManager.gamePlay as GamePlay
             : null;
+
+    private GamePlay? Board() => BoardInPlay(scene);
 
     /// <summary>
     /// The main menu's play button while the menu is up, where a player returning to the game presses; with

@@ -22,17 +22,18 @@ namespace Arrowswap.Game.Autoplay;
 /// </summary>
 public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
 {
-    private readonly AutoPlayer player;
+    private readonly IScenePlayer player;
     private readonly Action<string> report;
     private readonly Queue<WonLevel> unreported = new();
     private Achievement? claims;
     private GlobalMission? mission;
     private readonly Spiner? wheel;
 
-    public AutoplaySession(Scene scene, Action<string> report)
+    /// <param name="keyboard">Plays with the keyboard alone (<see cref="KeyboardPlayer"/>) rather than by taps.</param>
+    public AutoplaySession(Scene scene, Action<string> report, bool keyboard = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        player = new AutoPlayer(scene);
+        player = keyboard ? new KeyboardPlayer(scene) : new AutoPlayer(scene);
         this.report = report;
         GameManager.AddAction(OnState);
         DailyRewardManager.Claimed += OnDailyReward;

@@ -40,6 +40,7 @@ public partial class CommandLineTests
         { ["--seed", "2147483647"], new CommandLine { Seed = int.MaxValue } },
         { ["--frames", "1", "--frames", "9"], new CommandLine { Frames = 9 } },
         { ["--autoplay", "--seed", "3"], new CommandLine { Autoplay = true, Seed = 3 } },
+        { ["--autoplay-keys"], new CommandLine { AutoplayKeys = true } },
         { ["--script", "@taps.txt"], new CommandLine { Script = "@taps.txt" } },
         { ["--clock", "2026-12-25T10:00:00.5+01:00"], new CommandLine { Clock = new DateTimeOffset(2026, 12, 25, 10, 0, 0, 500, TimeSpan.FromHours(1)) } },
         { ["--clock", "2026-12-25T09:00Z"], new CommandLine { Clock = new DateTimeOffset(2026, 12, 25, 9, 0, 0, TimeSpan.Zero) } },
@@ -76,6 +77,7 @@ public partial class CommandLineTests
     [InlineData(new[] { "--dev", "true" }, "'true' is not an option of 'arrowswap'.")]
     [InlineData(new[] { "--window", "600" }, "--window takes WIDTHxHEIGHT, not '600'")]
     [InlineData(new[] { "--autoplay", "--script", "taps.txt" }, "--autoplay and --script both play in place of the mouse")]
+    [InlineData(new[] { "--autoplay-keys", "--autoplay" }, "--autoplay-keys plays in place of the keyboard and the mouse")]
     [InlineData(new[] { "--window", "600x1000x2" }, "--window takes WIDTHxHEIGHT")]
     [InlineData(new[] { "--window", "600x" }, "--window")]
     [InlineData(new[] { "--window", "0x1000" }, "--window must be at least 1")]

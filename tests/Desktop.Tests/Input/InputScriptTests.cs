@@ -17,6 +17,7 @@ public class InputScriptTests
         { "5 TAP 540 300", new ScriptStep(5, ScriptAction.Tap, new Vector2(540, 300), Key.None, 0) },
         { "6 key Escape", new ScriptStep(6, ScriptAction.KeyDown, default, Key.Escape, 0) },
         { "7 keyup digit3", new ScriptStep(7, ScriptAction.KeyUp, default, Key.Digit3, 0) },
+        { "9 press shift", new ScriptStep(9, ScriptAction.KeyPress, default, Key.Shift, 0) },
         { "8 wheel -1.5", new ScriptStep(8, ScriptAction.Wheel, default, Key.None, -1.5f) },
         { "0 close", new ScriptStep(0, ScriptAction.Close, default, Key.None, 0) },
         { "9 Unfocus", new ScriptStep(9, ScriptAction.FocusLost, default, Key.None, 0) },
@@ -139,6 +140,30 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_pressed_key_is_down_on_its_frame_alone_and_a_held_key_repeats_after_its_delay()
+    {
+        using var host = new HeadlessHost();
+        var script = InputScript.Parse("2 press Tab\n2 key Right\n60 keyup Right");
+        var input = host.Engine.Input;
+
+        var frames = Enumerable.Range(1, 61).Select(_ =>
+        {
+            host.Frame(script);
+            return (Tab: input.GetKeyPressed(Key.Tab), Right: input.GetKeyPressed(Key.Right), TabHeld: input.GetKey(Key.Tab));
+        }).ToList();
+
+        Assert.Equal([2], Frames(frames.Select(f => f.Tab)));
+        Assert.Equal([2], Frames(frames.Select(f => f.TabHeld)));
+
+        // Down on frame 2, then 0.4 s later and every 0.08 s while held (a frame is 1/60 s here).
+        var repeats = Frames(frames.Select(f => f.Right));
+        Assert.Equal(2, repeats[0]);
+        Assert.InRange(repeats[1], 2 + 23, 2 + 25);
+        Assert.All(repeats.Skip(2).Zip(repeats.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 4, 6));
+        Assert.InRange(repeats.Count, 7, 9);
+    }
+
+    [Fact]
     public void Close_is_reported_on_its_frame_only()
     {
         using var host = new HeadlessHost();
@@ -146,6 +171,9 @@ public class InputScriptTests
 
         Assert.Equal([false, false, true, false], Enumerable.Range(1, 4).Select(_ => host.Frame(script)));
     }
+
+    /// <summary>The frames, counted from 1, on which the value held.</summary>
+    private static List<int> Frames(IEnumerable<bool> values) => [.. values.Select((value, i) => (value, frame: i + 1)).Where(f => f.value).Select(f => f.frame)];
 
     private static FrameInput Observe(HeadlessHost host, InputScript script)
     {

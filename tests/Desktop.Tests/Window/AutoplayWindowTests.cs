@@ -6,6 +6,7 @@ using Arrowswap.Game.Puzzle.Progression;
 namespace Arrowswap.Desktop.Tests.Window;
 
 /// <summary>The window's automatic player (<c>--autoplay</c>) in the real build under Xvfb.</summary>
+[Collection(GameProcess.LongRuns)]
 public sealed class AutoplayWindowTests : IDisposable
 {
     private readonly string scratch = Directory.CreateTempSubdirectory("arrowswap-autoplay-").FullName;

@@ -10,6 +10,9 @@ namespace Arrowswap.Desktop.Tests.Window;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>The window tests whose automatic players play many levels take turns, so neither slows the other past its bound.</summary>
+    public const string LongRuns = "Long automatic runs";
+
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     private readonly Process process;
     private readonly StringBuilder output = new();
@@ -109,12 +112,15 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until the game has written the text (<paramref name="times"/> over), failing if it ends or overruns first.</summary>
-    public void WaitForOutput(string text, int times = 1)
+    public void WaitForOutput(string text, int times = 1) => WaitForOutput(text, Timeout, times);
+
+    /// <summary>As <see cref="WaitForOutput(string, int)"/>, for a run that plays long, bounded by <paramref name="within"/>.</summary>
+    public void WaitForOutput(string text, TimeSpan within, int times = 1)
     {
         var clock = Stopwatch.StartNew();
         while (Output.Split(text).Length - 1 < times)
         {
-            if (process.HasExited || clock.Elapsed > Timeout)
+            if (process.HasExited || clock.Elapsed > within)
             {
                 Assert.Fail($"The game never wrote '{text}':\n{Output}");
             }

@@ -144,6 +144,35 @@ public class InterfaceTests
     }
 
     [Fact]
+    public void A_key_pressed_and_released_between_frames_is_down_and_up_once_and_a_held_key_repeats_in_real_time()
+    {
+        using var engine = TestEngine.Create();
+        var input = engine.Input;
+        input.PressKey(Input.Key.Tab);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(input.GetKeyDown(Input.Key.Tab) && input.GetKeyUp(Input.Key.Tab) && input.GetKeyPressed(Input.Key.Tab));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.False(input.GetKey(Input.Key.Tab) || input.GetKeyUp(Input.Key.Tab) || input.GetKeyPressed(Input.Key.Tab));
+
+        // Held under a page that stops game time: the repeats count real seconds.
+        engine.Time.TimeScale = 0f;
+        input.FeedKey(Input.Key.Right, true);
+        var pressed = new List<int>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            engine.RunFrame(0.05f);
+            if (input.GetKeyPressed(Input.Key.Right))
+            {
+                pressed.Add(frame);
+            }
+        }
+
+        // Down at once, then at 0.4 s and every 0.08 s: the frames of 0.05 s that pass 0.4, 0.48, 0.56, 0.64 end at 0.4, 0.5, 0.6, 0.65.
+        Assert.Equal([0, 8, 10, 12, 13], pressed.Take(5));
+        Assert.False(input.GetKeyDown(Input.Key.Right));
+    }
+
+    [Fact]
     public void Input_reports_edges_once_and_a_quick_tap_between_frames_still_counts()
     {
         using var engine = TestEngine.Create();

@@ -8,7 +8,8 @@ namespace Arrowswap.Game.Flow.Pages;
 /// <summary>
 /// The key that asks to leave the game: Escape opens the exit dialog, and closes it again while it is open.
 /// Over the leaderboard, the list of words or the stats it closes them, pages a player only looks at. Over the cross-promotion
-/// banner it closes the banner instead, once its close button works, and does nothing before.
+/// banner it closes the banner instead, once its close button works, and does nothing before. In play,
+/// a pick waiting for its partner is taken back first; the next press asks to leave.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -40,6 +41,10 @@ public sealed class BackKey : Behaviour
         else if (BannerAdsNardis.Instance is { IsOpen: true } banner)
         {
             banner.QuitAds();
+        }
+        else if (GameManager.gamePlay?.CancelSelection() == true)
+        {
+            Log.Info("The back key took back the pick on the board.");
         }
         else if (Exit.Instnace is { } exit)
         {

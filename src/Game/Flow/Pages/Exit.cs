@@ -8,7 +8,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The dialog that asks before the game is left, with a native ad in it. Its exit button asks the
 /// platform to end the game, whose quit runs the save broadcast; continue only closes the dialog.
 /// </summary>
-public sealed class Exit : Behaviour
+public sealed class Exit : Behaviour, IDefaultButton
 {
     static Exit() => ClassWideState.Register(static () => Instnace = null);
 
@@ -20,6 +20,9 @@ public sealed class Exit : Behaviour
     public GameObject? _root;
 
     public Button? _continue_btn;
+
+    /// <summary>Enter stays in the game, as Escape does.</summary>
+    public Button? DefaultButton => IsOpen ? _continue_btn : null;
 
     public Button? _exit_btn;
 

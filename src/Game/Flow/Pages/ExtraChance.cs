@@ -1,3 +1,4 @@
+using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Flow.Registry;
@@ -10,13 +11,16 @@ namespace Arrowswap.Game.Flow.Pages;
 /// (<see cref="state"/> names which registry slot each fills). Every state hides it; the manager sets
 /// the offer's state before showing it, so it stays open.
 /// </summary>
-public sealed class ExtraChance : PageStructure, IExtraChancePage
+public sealed class ExtraChance : PageStructure, IExtraChancePage, IDefaultButton
 {
     public GameManager.State state = GameManager.State.ExtraChanceTime;
 
     public CurrencyGroupShower_Item? reward;
 
     public ButtonController? yes_btn;
+
+    /// <summary>Enter takes the extra chance, the page's filled button.</summary>
+    public Button? DefaultButton => yes_btn?.btn;
 
     public ButtonController? no_btn;
 

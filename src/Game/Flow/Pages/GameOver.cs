@@ -1,3 +1,4 @@
+using Arrowswap.Engine.UI;
 using Arrowswap.Game.Economy.Currency;
 using Arrowswap.Game.Economy.Display;
 using Arrowswap.Game.Flow.Registry;
@@ -11,11 +12,14 @@ namespace Arrowswap.Game.Flow.Pages;
 /// leave button. It stops game time while open; leaving hands the reward it shows to <see cref="mainMenu"/>
 /// once, however often the player taps.
 /// </summary>
-public sealed class GameOver : PageStructure, IEndPage
+public sealed class GameOver : PageStructure, IEndPage, IDefaultButton
 {
     public CurrencyGroupShower_Item? reward;
 
     public ButtonController? mainMenu_btn;
+
+    /// <summary>Enter goes back to the menu.</summary>
+    public Button? DefaultButton => mainMenu_btn?.btn;
 
     public Action<bool>? mainMenu;
 

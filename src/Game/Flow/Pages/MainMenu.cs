@@ -11,9 +11,12 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The main menu over the board: play, the shop (two ways in), the hearts, the daily reward, the settings, the words of the levels won and the stats. Play spends a
 /// heart and goes through the pre-level page's wiring straight into the level.
 /// </summary>
-public sealed class MainMenu : StatePage
+public sealed class MainMenu : StatePage, IDefaultButton
 {
     public ButtonController? play_btn;
+
+    /// <summary>Enter plays.</summary>
+    public Button? DefaultButton => play_btn?.btn;
 
     public ButtonController? shop_btn;
 

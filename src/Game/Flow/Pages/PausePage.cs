@@ -1,11 +1,15 @@
+using Arrowswap.Engine.UI;
 using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>The pause page: continue the level, or leave it, which returns to play and offers the rate-us page.</summary>
-public sealed class PausePage : StatePage
+public sealed class PausePage : StatePage, IDefaultButton
 {
     public ButtonController? continue_btn;
+
+    /// <summary>Enter plays on.</summary>
+    public Button? DefaultButton => continue_btn?.btn;
 
     public ButtonController? mainMenu_btn;
 

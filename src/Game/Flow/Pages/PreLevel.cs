@@ -9,7 +9,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// The pre-level page: the level name, two booster selectors, play and cancel. Its buttons are wired
 /// when the main menu starts play, but no state of this design shows it.
 /// </summary>
-public sealed class PreLevel : PageStructure, IPreLevelPage
+public sealed class PreLevel : PageStructure, IPreLevelPage, IDefaultButton
 {
     public TextLabel? level_txt;
 
@@ -20,6 +20,9 @@ public sealed class PreLevel : PageStructure, IPreLevelPage
     public BoosterSelectedUI? booster_02;
 
     public ButtonController? play_btn;
+
+    /// <summary>Enter plays.</summary>
+    public Button? DefaultButton => play_btn?.btn;
 
     public ButtonController? cancel_btn;
 

@@ -12,7 +12,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// and effects volumes; Persian or Latin digits; reduced motion; and the two messenger channels. Each choice
 /// is kept the moment it is made and holds at once. It opens over whatever is shown, without a change of state.
 /// </summary>
-public sealed class SettingPage : StatePage, IShowable
+public sealed class SettingPage : StatePage, IShowable, IDefaultButton
 {
     public const string SoundKey = "Sound";
 
@@ -28,6 +28,9 @@ public sealed class SettingPage : StatePage, IShowable
     public Toggle? motion_toggle;
 
     public ButtonController? back_btn;
+
+    /// <summary>Enter goes back.</summary>
+    public Button? DefaultButton => back_btn?.btn;
 
     public string eitaa = "";
 

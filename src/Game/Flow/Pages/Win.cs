@@ -15,13 +15,16 @@ namespace Arrowswap.Game.Flow.Pages;
 /// the leave button. It does not stop game time. Leaving hides the page, and once the hide has played
 /// the reward the page shows is handed to <see cref="mainMenu"/>, once however often the player taps.
 /// </summary>
-public sealed class Win : PageStructure, IEndPage
+public sealed class Win : PageStructure, IEndPage, IDefaultButton
 {
     public const string WaitState = "Wait";
 
     public CurrencyGroupShower_Item? reward;
 
     public ButtonController? mainMenu_btn;
+
+    /// <summary>Enter goes on, once the page is revealed.</summary>
+    public Button? DefaultButton => IsOpen ? mainMenu_btn?.btn : null;
 
     /// <summary>Reveals the page; a tap on it skips the opening, and the page taps it itself when the opening ends.</summary>
     public Button? wait_btn;

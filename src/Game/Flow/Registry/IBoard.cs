@@ -12,6 +12,9 @@ public interface IBoard
     /// <summary>The pointer came up after going down on the HUD's touch area.</summary>
     void MouseUp();
 
+    /// <summary>Takes back the pick waiting for its partner; false when there is none, or no level is in play.</summary>
+    bool CancelSelection();
+
     /// <summary>Power-up 1, already paid for: a random wrong cell is fixed.</summary>
     void PowerUp_01();
 

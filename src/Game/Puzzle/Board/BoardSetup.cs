@@ -4,6 +4,7 @@ using Arrowswap.Engine.Scenes;
 using Arrowswap.Game.Puzzle.BoardCamera;
 using Arrowswap.Game.Puzzle.Cells;
 using Arrowswap.Game.Toolkit.Pooling;
+using Arrowswap.Game.Toolkit.UI;
 
 namespace Arrowswap.Game.Puzzle.Board;
 
@@ -17,6 +18,23 @@ public static class BoardSetup
     public const int Stock = 25;
 
     private const float Side = PlaceTemplate.DefaultSide;
+
+    /// <summary>Over every part of a cell but the clue arrows reaching in from its neighbours, which stay readable.</summary>
+    private const int RingOrder = 5;
+
+    /// <summary>The keyboard's ring: an outline a little larger than a cell, clear of its letter, hidden until a key is pressed.</summary>
+    private static GameObject FocusRing(Scene scene, GameObject board)
+    {
+        var ring = scene.CreateObject("focus_ring", board);
+        ring.AddBehaviour<SpriteRenderer>(s =>
+        {
+            s.Sprite = new Sprite(SpriteArt.FocusRing, 128, 128) { Fill = Color.White, Border = Palette.Button, BorderWidth = 14, CornerRadius = 24 };
+            s.Size = new Vector2(Side * 1.12f);
+            s.SortingOrder = RingOrder;
+        });
+        ring.SetActive(false);
+        return ring;
+    }
 
     /// <summary>Adds the board, framed and shown by <paramref name="camera"/> (none: a board that is neither bounded nor centred).</summary>
     /// <param name="freeArea">The part of the screen the board is shown in; the whole screen by default.</param>
@@ -39,6 +57,7 @@ public static class BoardSetup
             board.placement = placement;
             board.celebration = root.AddBehaviour<BoardCelebration>();
             board.camera = camera;
+            board.focusRing = FocusRing(scene, root);
 
             // Row 0 is the top row of a level file and the world's y points up, so rows step downwards.
             board.size = new Vector2(Side, -Side);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arrowswap.Game.Flow;
 using Arrowswap.Game.Puzzle.Cells;
 using CurrencyNeeded = Arrowswap.Game.Economy.Currency.CurrencyManager.CurrencyNeeded;
 
@@ -35,13 +36,27 @@ public sealed partial class GamePlay
     /// <summary>The wrong letter cell under the pointer, or none.</summary>
     public PlaceController? FindClick() => pointer.CellUnder();
 
+    /// <summary>The letter cell in the keyboard's ring while the ring shows; none before the first key and after a press with the pointer.</summary>
+    public PlaceController? focused => keys.Focused;
+
+    /// <summary>The arrow presses that take the keyboard's ring to <paramref name="view"/> from where it stands, shown or not; null when none do.</summary>
+    public List<Engine.Input.Key>? KeysTo(PlaceController view) => FocusMoves.Path(keys.Letters(), colum, keys.Focus, activePlace.IndexOf(view));
+
     public void MouseDown()
     {
         if (isplaying)
         {
+            keys.PointerUsed();
             taps.Down();
         }
     }
+
+    /// <summary>
+    /// The pick waiting for its partner is taken back, as the back key does before it asks to leave; false
+    /// when there is none, or a page stops the game over it (the key is the page's then).
+    /// </summary>
+    public bool CancelSelection() =>
+        isplaying && GameManager.state == GameManager.State.GamePlay && Engine.Time.TimeScale > 0f && taps.Unpick();
 
     // A drag of the board is no tap.
     public void MouseUp()

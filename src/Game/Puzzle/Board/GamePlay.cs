@@ -39,6 +39,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     private HintPowerUp hint = null!;
     private RandomFixPowerUp randomFix = null!;
     private SwapInput taps = null!;
+    private BoardKeys keys = null!;
 
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
@@ -56,6 +57,9 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 
     /// <summary>The static tutorial hand, in the board's plane.</summary>
     public GameObject? handTutorial;
+
+    /// <summary>The keyboard's ring over the cell it is on, in the board's plane.</summary>
+    public GameObject? focusRing;
 
     /// <summary>The camera that shows the board; without one there is no drag and no glide.</summary>
     public IBoardCamera? camera;
@@ -118,6 +122,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
         end.Check();
         selection.Clear();
+        keys.Reset(colum);
         tutorial.Next(SpecialData.Tutorial.Starter);
 
         sounds.Play(SpecialData.Sound.Sfx.Start_Level);
@@ -171,7 +176,10 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         hint = new HintPowerUp(selection, fix, hud, Log);
         randomFix = new RandomFixPowerUp(views, fix, placement, Random, Log, StartRoutine);
         taps = new SwapInput(pointer, selection, swap, hint, tutorial, sounds, end, Log);
+        keys = new BoardKeys(Engine.Scene, Input, views, selection, taps, tutorial, focusRing);
     }
+
+    protected override void OnFrame() => keys.Frame(colum, swapFee, placement, camera, routine => StartRoutine(routine));
 
     protected override void OnStart() => tutorial.Join();
 

@@ -52,6 +52,12 @@ internal sealed class SwapInput(
             return;
         }
 
+        Tap(tapped, fee);
+    }
+
+    /// <summary>A tap on a wrong letter cell, by the pointer or the keyboard: a first pick, the pick taken back, or the swap.</summary>
+    public void Tap(PlaceController tapped, CurrencyNeeded fee)
+    {
         if (selection.Selected is null)
         {
             selection.Selected = tapped;
@@ -77,6 +83,21 @@ internal sealed class SwapInput(
         }
 
         sounds.Play(SpecialData.Sound.Sfx.Tap);
+    }
+
+    /// <summary>The pick waiting for its partner is taken back, as a second tap on it does; false when there is none.</summary>
+    public bool Unpick()
+    {
+        if (selection.Selected is not { } picked)
+        {
+            return false;
+        }
+
+        picked.Select(false);
+        selection.Selected = null;
+        selection.Pending = null;
+        sounds.Play(SpecialData.Sound.Sfx.Tap);
+        return true;
     }
 
     private void SwapWithSelected(PlaceController tapped, CurrencyNeeded fee)

@@ -5,6 +5,9 @@ public static class SpriteArt
 {
     public const string RoundedRect = "rounded-rect";
     public const string Circle = "circle";
+
+    /// <summary>The keyboard's focus ring: a rounded outline in the border colour, edged inside with the fill colour; clear within.</summary>
+    public const string FocusRing = "focus-ring";
     public const string ArrowDown = "arrow-down";
     public const string ArrowLeft = "arrow-left";
     public const string ArrowLeftDown = "arrow-left-down";

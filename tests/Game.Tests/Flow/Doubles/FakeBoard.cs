@@ -15,6 +15,12 @@ internal sealed class FakeBoard : IBoard
 
     public void MouseUp() => Calls.Add(nameof(MouseUp));
 
+    public bool CancelSelection()
+    {
+        Calls.Add(nameof(CancelSelection));
+        return false;
+    }
+
     public void PowerUp_01() => Calls.Add(nameof(PowerUp_01));
 
     public void ShowSelected_P2() => Calls.Add(nameof(ShowSelected_P2));
