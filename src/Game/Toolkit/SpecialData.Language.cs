@@ -127,6 +127,9 @@ public static partial class SpecialData
             League = 104,
             OtherGame = 105,
             GetTheGame = 106,
+            SwapCount = 107,
+            Par = 108,
+            ShowBestWay = 109,
         }
     }
 

@@ -12,7 +12,8 @@ namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// Builds the win page: three stars and the title on a card over the dimmed board; once revealed, the
-/// level reward with its coin, the video that raises it and the leave button.
+/// level reward with its coin, the video that raises it and the leave button, and under it the swaps
+/// made against par beside the button that replays a best solution.
 /// </summary>
 internal static class WinLayout
 {
@@ -52,6 +53,11 @@ internal static class WinLayout
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
         Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), SpecialData.Language.Default.Continu, 54, TextWeight.Bold, Palette.Button);
 
+        // The swaps made against par, and the replay of a best solution, side by side under the leave button.
+        var par = Ui.Label(main, "par_txt", new Vector2(150, -468), new Vector2(460, 64), "", 40, TextWeight.Medium, Palette.SoftInk);
+        var replay = PageKit.PillButton(main, "replay_btn", new Vector2(-235, -468), new Vector2(300, 84), Palette.Button, outline: false);
+        Ui.Label(replay.GameObject, "label_txt", Vector2.Zero, new Vector2(270, 64), SpecialData.Language.Default.ShowBestWay, 40, TextWeight.Bold, Color.White);
+
         // Over the whole page while it opens: a tap anywhere skips the opening.
         var wait = Ui.Child(root, "wait_btn", Vector2.Zero);
         wait.AddBehaviour<Image>(i =>
@@ -60,6 +66,15 @@ internal static class WinLayout
             i.Color = Color.Transparent;
         });
         var waitButton = wait.AddBehaviour<Button>(b => b.PressedScale = 1f);
+
+        // Over the whole page while the replay plays: it keeps taps off the HUD and the board.
+        var cover = Ui.Child(page, "replay_cover", PageKit.ScreenCentre);
+        cover.AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(1080, 1920);
+            i.Color = Color.Transparent;
+        });
+        cover.SetActive(false);
 
         var animator = root.AddBehaviour<Animator>(a =>
         {
@@ -81,6 +96,9 @@ internal static class WinLayout
             w.ad = video;
             w.achievement_btn = achievement;
             w.x2Reward = ads.winX2Reward;
+            w.par_txt = par;
+            w.replay_btn = replay;
+            w.replay_cover = cover;
         });
     }
 

@@ -25,6 +25,13 @@ internal sealed class BoardEndCheck(
     /// <summary>The result of the last end check.</summary>
     public bool IsEnd { get; private set; }
 
+    /// <summary>After the player's swap: it is counted, then saved and checked as any change.</summary>
+    public void AfterSwap()
+    {
+        letters.SwapsMade++;
+        AfterChange();
+    }
+
     /// <summary>After a swap or a fix: the letters are saved, then the end is checked.</summary>
     public void AfterChange()
     {

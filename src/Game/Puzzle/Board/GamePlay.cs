@@ -23,6 +23,12 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 
     public const string SavedDataKey = "SavedData";
 
+    /// <summary>Beside "SavedData": the letters as the deal put them, the same JSON list, for par and its replay.</summary>
+    public const string DealtLettersKey = "DealtLetters";
+
+    /// <summary>Beside "SavedData": the player's swaps on the deal.</summary>
+    public const string SwapsMadeKey = "SwapsMade";
+
     // Made with the board: they need no engine, and the scene builder sets the pool and the step on them.
     private readonly LevelRecords records = new();
     private readonly BoardGrid grid = new();
@@ -39,6 +45,8 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     private HintPowerUp hint = null!;
     private RandomFixPowerUp randomFix = null!;
     private SwapInput taps = null!;
+    private BoardPar par = null!;
+    private BoardReplay replay = null!;
 
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
@@ -115,6 +123,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         records.ReadLevel();
         grid.LayOut(records, placement);
         letters.PutOnBoard(level.name);
+        par.Work(level.name);
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
         end.Check();
         selection.Clear();
@@ -171,6 +180,8 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         hint = new HintPowerUp(selection, fix, hud, Log);
         randomFix = new RandomFixPowerUp(views, fix, placement, Random, Log, StartRoutine);
         taps = new SwapInput(pointer, selection, swap, hint, tutorial, sounds, end, Log);
+        par = new BoardPar(views, letters, Log);
+        replay = new BoardReplay(views, swap, par, StartRoutine);
     }
 
     protected override void OnStart() => tutorial.Join();
