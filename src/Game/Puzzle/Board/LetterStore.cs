@@ -72,16 +72,7 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
     {
         var targets = views.WrongLetterCells().ToList();
         var letters = targets.Select(view => view.cell!.Letter).ToList();
-        var canStayWrong = letters.Distinct(StringComparer.Ordinal).Skip(1).Any();
-
-        // With two different letters at least half of all arrangements leave a cell wrong.
-        List<string> dealt;
-        do
-        {
-            dealt = Permutation(letters);
-        }
-        while (canStayWrong && dealt.SequenceEqual(letters, StringComparer.Ordinal));
-
+        var dealt = LetterDeal.Deal(letters, random);
         for (var k = 0; k < targets.Count; k++)
         {
             targets[k].SetNowValue(dealt[k], false);
@@ -170,18 +161,4 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
     private static char FirstLetter(string letter) => letter.Length > 0 ? letter[0] : '\0';
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
-
-    private List<string> Permutation(List<string> letters)
-    {
-        var sources = new List<string>(letters);
-        var dealt = new List<string>(letters.Count);
-        while (sources.Count > 0)
-        {
-            var j = random.Range(0, sources.Count);
-            dealt.Add(sources[j]);
-            sources.RemoveAt(j);
-        }
-
-        return dealt;
-    }
 }
