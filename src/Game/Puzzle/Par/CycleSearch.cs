@@ -6,12 +6,14 @@ namespace Arrowswap.Game.Puzzle.Par;
 /// </summary>
 /// <remarks>
 /// Exact by branch and bound: some cycle of every decomposition holds the pivot edge, so trying each
-/// simple cycle through it and searching the rest covers every decomposition. The edges left bound the
-/// cycles they can still make (a third of them), which cuts cycles too long to beat the best known; a
-/// memo of the edge counts searched, each with its exact value or the bound it was proved below, keeps
-/// the orders in which the same cycles can be taken from being searched again. A greedy decomposition
-/// (always the shortest cycle through the pivot) starts the search, and is kept when the search runs
-/// out of its budget.
+/// simple cycle through it and searching the rest covers every decomposition. Two bounds cut the
+/// search: the edges left make no more cycles than a third of them, which also stops the cycles tried
+/// at a length too long to beat the best known; and no more than the sum over the edges of one over
+/// the shortest cycle through each. Letters that fall apart into groups no edge joins are searched a
+/// group at a time, and a memo of the edge counts searched, each with its exact value or the bound it
+/// was proved below, keeps the orders in which the same cycles can be taken from being searched again.
+/// A greedy decomposition (always the shortest cycle through the pivot) starts the search, and is kept
+/// when the search runs out of its budget.
 /// </remarks>
 internal sealed class CycleSearch
 {
