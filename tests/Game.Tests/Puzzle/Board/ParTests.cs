@@ -1,4 +1,5 @@
 using Arrowswap.Game.Flow.Pages;
+using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Par;
 using Arrowswap.Game.Tests.Support;
 using static Arrowswap.Game.Flow.GameManager;
@@ -43,6 +44,32 @@ public class ParTests
     }
 
     [Fact]
+    public void A_board_saved_without_its_deal_counts_par_from_the_letters_restored_and_keeps_its_swaps()
+    {
+        using var levels = new BoardScene(("repeats.xml", Repeats));
+        var host = new GameHost(levels.Build);
+        try
+        {
+            host.Prefs.SetInt(ResetCash, 0);
+            host.Prefs.SetString(SavedData, SavedText(["ا", "ب", "ا", "ب"]));
+            host.Prefs.SetInt(GamePlay.SwapsMadeKey + BoardSetup.Name, 3);
+            host = host.Restart();
+            host.Frames(1);
+            var board = BoardScene.Board(host);
+
+            Assert.Equal(["ا", "ب", "ا", "ب"], Shown(board));
+            Assert.Equal(2, board.Par);
+            Assert.Equal(3, board.SwapsMade);
+            Assert.Contains(host.Log.Lines, line => line.Contains("par counts from the letters restored", StringComparison.Ordinal));
+            Assert.Equal(SavedText(["ا", "ب", "ا", "ب"]), host.Prefs.GetString(GamePlay.DealtLettersKey + BoardSetup.Name));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Fact]
     public void The_replay_deals_the_won_board_again_reaches_it_solved_in_exactly_par_swaps_and_writes_nothing()
     {
         CutOffPreferences? prefs = null;
@@ -61,6 +88,7 @@ public class ParTests
         table.Host.Frames(60 * 15);
         var (writes, level) = (prefs!.Keys.Count, table.Host.Prefs.GetInt("IndexLevel"));
         Assert.Equal(State.Win, state);
+        Assert.Equal(ParText.Of(board.SwapsMade, board.Par), win.par_txt!.Text);
 
         win.replay_btn!.btn!.Click();
         var boards = new List<string[]>();
