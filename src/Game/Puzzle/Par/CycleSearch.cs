@@ -12,7 +12,8 @@ namespace Arrowswap.Game.Puzzle.Par;
 /// the shortest cycle through each. Letters that fall apart into groups no edge joins are searched a
 /// group at a time, and a memo of the edge counts searched, each with its exact value or the bound it
 /// was proved below, keeps the orders in which the same cycles can be taken from being searched again.
-/// A greedy decomposition (always the shortest cycle through the pivot) starts the search, and is kept
+/// The better of two greedy decompositions (always the shortest cycle through the pivot, or the shortest
+/// of all) starts the search, and is kept
 /// when the search runs out of its budget.
 /// </remarks>
 internal sealed class CycleSearch
@@ -80,7 +81,12 @@ internal sealed class CycleSearch
     public void Run()
     {
         UpperBound = GirthBound();
-        var greedy = Greedy();
+        var greedy = Greedy(ShortestThroughPivot);
+        if (greedy.Count < UpperBound && Greedy(ShortestAnywhere) is { } other && other.Count > greedy.Count)
+        {
+            greedy = other;
+        }
+
         if (greedy.Count < UpperBound)
         {
             var most = Most(edges, greedy.Count - 1);
@@ -229,13 +235,14 @@ internal sealed class CycleSearch
         chosen.AddRange(taken);
     }
 
-    private List<int[]> Greedy()
+    /// <summary>A decomposition made by taking the cycle <paramref name="next"/> picks until no edge is left.</summary>
+    private List<int[]> Greedy(Func<int[]> next)
     {
         var chosen = new List<int[]>();
         var left = edges;
         while (left > 0)
         {
-            var cycle = ShortestThroughPivot();
+            var cycle = next();
             Take(cycle, -1);
             left -= cycle.Length;
             chosen.Add(cycle);
@@ -274,9 +281,32 @@ internal sealed class CycleSearch
         return (from, to);
     }
 
-    private int[] ShortestThroughPivot()
+    private int[] ShortestThroughPivot() => ShortestThrough(Pivot());
+
+    /// <summary>A shortest cycle of all, through the first edge whose shortest cycle is shortest.</summary>
+    private int[] ShortestAnywhere()
     {
-        var (from, to) = Pivot();
+        var best = (From: -1, To: -1);
+        var shortest = int.MaxValue;
+        for (var from = 0; from < size && shortest > 3; from++)
+        {
+            var toFrom = DistancesTo(from);
+            foreach (var to in successors[from])
+            {
+                if (counts[(from * size) + to] > 0 && toFrom[to] >= 0 && toFrom[to] + 1 < shortest)
+                {
+                    shortest = toFrom[to] + 1;
+                    best = (from, to);
+                }
+            }
+        }
+
+        return ShortestThrough(best);
+    }
+
+    private int[] ShortestThrough((int From, int To) edge)
+    {
+        var (from, to) = edge;
         var previous = new int[size];
         Array.Fill(previous, -1);
         previous[to] = from;
