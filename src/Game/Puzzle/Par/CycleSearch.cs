@@ -13,8 +13,7 @@ namespace Arrowswap.Game.Puzzle.Par;
 /// group at a time, and a memo of the edge counts searched, each with its exact value or the bound it
 /// was proved below, keeps the orders in which the same cycles can be taken from being searched again.
 /// The better of two greedy decompositions (always the shortest cycle through the pivot, or the shortest
-/// of all) starts the search, and is kept
-/// when the search runs out of its budget.
+/// of all) starts the search, and is kept when the search runs out of its budget.
 /// </remarks>
 internal sealed class CycleSearch
 {
