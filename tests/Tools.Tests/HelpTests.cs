@@ -14,7 +14,7 @@ public sealed partial class HelpTests
     }
 
     [Theory]
-    [InlineData("check", "--bank FILE", "--dictionary FILE")]
+    [InlineData("check", "--bank FILE", "--dictionary FILE", "--seed S")]
     [InlineData("construct", "--size COLSxROWS", "--seed S", "--bank FILE", "--out FILE", "--avoid FILE", "--used FILE", "--clue-levels N", "--min-letters PERCENT", "--budget NODES")]
     [InlineData("render", "--out PNG")]
     [InlineData("play", "--levels N", "--data-dir DIR", "--seed S", "--clock TIME")]

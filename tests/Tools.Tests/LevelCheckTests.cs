@@ -43,12 +43,23 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Empty(error);
         Assert.Equal(
             [
-                $"{path}: 3 rows × 3 columns, 3 clues, 6 letters, 1 blanks",
+                $"{path}: 3 rows × 3 columns, 3 clues, 6 letters, 1 blanks, par 3 (deal of seed 1)",
                 "  (0,2) top left: ساز چوپان → نی",
                 "  (0,2) bottom down: مایه‌ی زندگی → آب",
                 "  (1,0) rigthDown: رز یا لاله → گل",
             ],
             output.TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void Par_is_counted_for_the_deal_of_the_seed_the_line_states()
+    {
+        var path = Level("good.xml", Good);
+
+        var (code, output, _) = Check("--seed", "5", path);
+
+        Assert.Equal(0, code);
+        Assert.EndsWith(" (deal of seed 5)", output.Split(Environment.NewLine)[0], StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string> Broken => new()

@@ -37,9 +37,9 @@ public sealed partial class PlayCommandTests : IDisposable
         // 200 coins at the start, and each level's reward of 25 counted once it has landed; the third level
         // won makes the first achievement claimable on the win page, and its 30 coins are claimed there.
         Assert.True(first.ExitCode == 0, first.Error);
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins\nlevel 2: [1-9]\d* swaps, 250 coins\n$", first.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, par [1-9]\d*, 225 coins\nlevel 2: [1-9]\d* swaps, par [1-9]\d*, 250 coins\n$", first.Output.ReplaceLineEndings("\n"));
         Assert.True(second.ExitCode == 0, second.Error);
-        Assert.Matches(@"^achievement LevelsWon: 30 coins\nlevel 3: [1-9]\d* swaps, 305 coins\n$", second.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^achievement LevelsWon: 30 coins\nlevel 3: [1-9]\d* swaps, par [1-9]\d*, 305 coins\n$", second.Output.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -71,11 +71,15 @@ public sealed partial class PlayCommandTests : IDisposable
             else
             {
                 won++;
-                expected.Add($"level {won}: # swaps, {200 + (25 * won) + paid} coins");
+                expected.Add($"level {won}: # swaps, par #, {200 + (25 * won) + paid} coins");
             }
         }
 
-        Assert.Equal(expected, lines.Select(line => SwapCount().Replace(line, ": # swaps")));
+        Assert.Equal(expected, lines.Select(line => SwapCount().Replace(line, ": # swaps, par #")));
+
+        // Par is the fewest swaps of each deal: no player does better.
+        Assert.All(lines.Select(line => SwapCount().Match(line)).Where(match => match.Success), match =>
+            Assert.True(int.Parse(match.Groups["swaps"].Value, CultureInfo.InvariantCulture) >= int.Parse(match.Groups["par"].Value, CultureInfo.InvariantCulture), match.Value));
         Assert.Equal(30, lines.Length - claims.Count);
 
         // What the player dismissed, page by page, against what the game itself opened: the words of each
@@ -143,9 +147,9 @@ public sealed partial class PlayCommandTests : IDisposable
         Assert.True(firstDay.ExitCode == 0, firstDay.Error);
         Assert.DoesNotContain("daily reward", firstDay.Output, StringComparison.Ordinal);
         Assert.True(nextDay.ExitCode == 0, nextDay.Error);
-        Assert.Matches(@"^daily reward: day 1, 20 coins\nlevel 4: [1-9]\d* swaps, 350 coins\n$", nextDay.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^daily reward: day 1, 20 coins\nlevel 4: [1-9]\d* swaps, par [1-9]\d*, 350 coins\n$", nextDay.Output.ReplaceLineEndings("\n"));
         Assert.True(sameDay.ExitCode == 0, sameDay.Error);
-        Assert.Matches(@"^level 5: [1-9]\d* swaps, 375 coins\n$", sameDay.Output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^level 5: [1-9]\d* swaps, par [1-9]\d*, 375 coins\n$", sameDay.Output.ReplaceLineEndings("\n"));
     }
 
     /// <summary>The local noon of the day <see cref="Broke"/> folders are played on.</summary>
@@ -191,13 +195,13 @@ public sealed partial class PlayCommandTests : IDisposable
         return prefs.GetInt(Rate.NowKey, 0);
     }
 
-    [GeneratedRegex(@"^level 7: [1-9]\d* swaps, (?<coins>\d+) coins$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^level 7: [1-9]\d* swaps, par [1-9]\d*, (?<coins>\d+) coins$", RegexOptions.Multiline)]
     private static partial Regex LevelLine();
 
     [GeneratedRegex(@"^(?<what>mission|achievement \w+|lucky wheel): (?<count>[1-9]\d*) (?<unit>coins|P1_ShowPlace|P1_ShowRandomPlace)$")]
     private static partial Regex ClaimLine();
 
-    [GeneratedRegex(@": [1-9]\d* swaps")]
+    [GeneratedRegex(@": (?<swaps>[1-9]\d*) swaps, par (?<par>[1-9]\d*)")]
     private static partial Regex SwapCount();
 
     [GeneratedRegex(@"Automatic player: '([^']+)' dismissed")]

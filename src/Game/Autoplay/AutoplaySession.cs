@@ -15,7 +15,7 @@ namespace Arrowswap.Game.Autoplay;
 
 /// <summary>
 /// An automatic player over a running game: hands the host each frame's finger and reports every level
-/// won in one line, in the order won — the level's number, the swaps it took and the coins held once its
+/// won in one line, in the order won — the level's number, the swaps it took, its par and the coins held once its
 /// reward has landed — and each daily reward claimed (its day and reward), achievement claimed and mission
 /// ended in a line of its own, with what it paid. A level can be won before the reward of the one before
 /// has landed; its line then waits for its own reward.
@@ -145,7 +145,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         {
             // The session joins after the scene's level manager, which has counted the win by now.
             case GameManager.State.Win when GameManager.reward is { } reward:
-                unreported.Enqueue(new WonLevel(LevelInPlay - 1, player.TakeSwaps(), reward));
+                unreported.Enqueue(new WonLevel(LevelInPlay - 1, player.TakeSwaps(), GameManager.gamePlay?.Par ?? 0, reward));
                 Wins++;
                 break;
 
@@ -179,7 +179,7 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
         {
             unreported.Dequeue();
             LevelsWon++;
-            report(string.Create(CultureInfo.InvariantCulture, $"level {level.Number}: {level.Swaps} swaps, {Coins()} coins"));
+            report(string.Create(CultureInfo.InvariantCulture, $"level {level.Number}: {level.Swaps} swaps, par {level.Par}, {Coins()} coins"));
         }
     }
 
@@ -193,12 +193,14 @@ public sealed class AutoplaySession : IAutomaticPlayer, IDisposable
     private static string Coins() =>
         CurrencyManager.Instance?.CountCurrency(new CurrencyManager.CurrencyName(SpecialData.NameCurrency.Coin)).ToString() ?? "?";
 
-    /// <summary>A level won: its number, the swaps it took and the reward its page hands on (which the page may still raise).</summary>
-    private sealed class WonLevel(int number, int swaps, CurrencyManager.CurrencyNeeded reward)
+    /// <summary>A level won: its number, the swaps it took, its deal's par and the reward its page hands on (which the page may still raise).</summary>
+    private sealed class WonLevel(int number, int swaps, int par, CurrencyManager.CurrencyNeeded reward)
     {
         public int Number { get; } = number;
 
         public int Swaps { get; } = swaps;
+
+        public int Par { get; } = par;
 
         public CurrencyManager.CurrencyNeeded Reward { get; } = reward;
 

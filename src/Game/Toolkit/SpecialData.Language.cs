@@ -147,6 +147,9 @@ public static partial class SpecialData
             DaysAgo = 124,
             GamePaused = 125,
             GamePausedHint = 126,
+            SwapCount = 127,
+            Par = 128,
+            ShowBestWay = 129,
         }
     }
 

@@ -21,16 +21,20 @@ internal static class LevelCheckCommand
         };
         var bank = ValueOptions.Text("--bank", "FILE", "a clue bank to proofread: pairs written twice, clues that hold their answer, letters no cell holds");
         var dictionary = ValueOptions.Text("--dictionary", "FILE", "a hunspell word list: the answers it lacks are listed, and the levels and the bank still pass");
+        var seed = ValueOptions.WholeNumber("--seed", "S", $"deal each level from a random source seeded with S, as the game deals it, for its par (default {DefaultSeed})");
         var command = new Command("check", "Checks level files, lists each clue with its answer and warns of a clue worded alike in more than three levels; proofreads a clue bank.")
         {
-            paths, bank, dictionary,
+            paths, bank, dictionary, seed,
         };
         command.SetAction(parsed => Run(
-            parsed.GetValue(paths) ?? [], parsed.GetValue(bank), parsed.GetValue(dictionary), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+            parsed.GetValue(paths) ?? [], parsed.GetValue(bank), parsed.GetValue(dictionary), parsed.GetValue(seed) ?? DefaultSeed, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return command;
     }
 
-    private static int Run(string[] paths, string? bankPath, string? dictionaryPath, TextWriter output, TextWriter error)
+    /// <summary>The seed each level is dealt from for its par when none is given.</summary>
+    public const int DefaultSeed = 1;
+
+    private static int Run(string[] paths, string? bankPath, string? dictionaryPath, int seed, TextWriter output, TextWriter error)
     {
         // Told after parsing, so a line with a value missing is refused for that first.
         if (paths.Length == 0 && bankPath is null)
@@ -66,7 +70,7 @@ internal static class LevelCheckCommand
 
             foreach (var path in files)
             {
-                var problems = Check(path, output, dictionary, read);
+                var problems = Check(path, output, dictionary, seed, read);
                 foreach (var problem in problems)
                 {
                     error.WriteLine($"{path}: {problem}");
@@ -91,7 +95,7 @@ internal static class LevelCheckCommand
         : File.Exists(argument) ? [argument]
         : null;
 
-    private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary, List<(string Level, IReadOnlyList<Clue> Clues)> read)
+    private static List<string> Check(string path, TextWriter output, HashSet<string>? dictionary, int seed, List<(string Level, IReadOnlyList<Clue> Clues)> read)
     {
         if (LevelPath.Read(path, out var problem) is not { } level)
         {
@@ -102,7 +106,7 @@ internal static class LevelCheckCommand
         read.Add((path, analysis.Clues));
         output.WriteLine(
             $"{path}: {level.row} rows × {level.colum} columns, {analysis.Clues.Count} clues, " +
-            $"{analysis.Count(GamePlay.Type.a)} letters, {analysis.Count(GamePlay.Type.b)} blanks");
+            $"{analysis.Count(GamePlay.Type.a)} letters, {analysis.Count(GamePlay.Type.b)} blanks, {DealtPar.Of(level, seed)}");
         foreach (var clue in analysis.Clues)
         {
             output.WriteLine($"  {clue.Place} {clue.Code}: {clue.Text} → {(clue.Answer.Length > 0 ? clue.Answer : "(no answer)")}");

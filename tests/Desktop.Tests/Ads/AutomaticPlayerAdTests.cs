@@ -37,7 +37,7 @@ public class AutomaticPlayerAdTests
         Assert.Equal(["impression", "rewarded", "closed Completed"], heard);
         Assert.Equal(new Dictionary<string, int> { ["RewardedAdPage"] = 1, ["ad_interstitial"] = 1, ["WordsPage"] = 1 }, session.PagesDismissed);
         Assert.Null(host.Engine.Scene.FindObject("ad_interstitial"));
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins$", Assert.Single(lines));
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, par [1-9]\d*, 225 coins$", Assert.Single(lines));
     }
 
     private static RewardedAdEvents Recording(List<string> heard) => new()

@@ -38,6 +38,6 @@ public sealed class AutomaticPlayerStoreTests : IDisposable
 
         Assert.Equal(["coin_pack_4"], bought);
         Assert.Equal(new Dictionary<string, int> { ["StoreDialog"] = 1, ["WordsPage"] = 1 }, session.PagesDismissed);
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, \d+ coins$", Assert.Single(lines));
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, par [1-9]\d*, \d+ coins$", Assert.Single(lines));
     }
 }

@@ -38,7 +38,7 @@ public sealed class AutoplayWindowTests : IDisposable
         // A returning player past the third level is offered the day's reward at the start, and takes it.
         // Which of the two pages stands on top first depends on the frame each opens in, so only both are asked for.
         Assert.True(log.Contains("daily reward: day 1, 20 coins", StringComparison.Ordinal), "the day's reward was not claimed at the start:\n" + game.Output);
-        Assert.Matches(@"level 5: [1-9]\d* swaps, 245 coins", log[dismissed..]);
+        Assert.Matches(@"level 5: [1-9]\d* swaps, par [1-9]\d*, 245 coins", log[dismissed..]);
         using var after = SqlitePreferences.Open(data, DebugLog.Silent);
         Assert.Equal(0, after.GetInt(Rate.RateKey, 0));
     }

@@ -46,7 +46,7 @@ public sealed class LevelEndWindowTests : IDisposable
         var shot = Capture("autoplay-win", 440, data, "--autoplay");
 
         var log = File.ReadAllText(Path.Combine(data, "arrowswap.log"));
-        Assert.Matches(@"level 1: [1-9]\d* swaps, 225 coins", log);
+        Assert.Matches(@"level 1: [1-9]\d* swaps, par [1-9]\d*, 225 coins", log);
         Assert.Equal(2, CountOf(log, "state _ Win"));
 
         // The white card in the middle, the gold stars on it, and the board dimmed around it.

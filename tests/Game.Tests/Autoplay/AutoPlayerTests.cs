@@ -31,7 +31,7 @@ public class AutoPlayerTests
             return session.LevelsWon == 1;
         });
 
-        Assert.Equal($"level 1: {watch.Swaps} swaps, 225 coins", Assert.Single(lines));
+        Assert.Matches($@"^level 1: {watch.Swaps} swaps, par [1-9]\d*, 225 coins$", Assert.Single(lines));
         Assert.Equal(GameManager.State.GamePlay, GameManager.state);
         Assert.Equal(1, host.Engine.Scene.FindFirst<LevelManager>()!.indexLevel);
         Assert.False(((Win)GameManager.win!).IsOpen);
@@ -69,7 +69,7 @@ public class AutoPlayerTests
         // The third win makes the first achievement claimable on its page, where its 30 coins are claimed
         // before the slow rewards land: its line comes first, and each level's coins count it too.
         Assert.True(overlapped, "no level was won while the line of the one before still waited");
-        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, 255 coins", "level 2: # swaps, 280 coins", "level 3: # swaps, 305 coins"], lines.Select(HideSwaps));
+        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, par #, 255 coins", "level 2: # swaps, par #, 280 coins", "level 3: # swaps, par #, 305 coins"], lines.Select(HideSwaps));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class AutoPlayerTests
         var lines = Play(host);
 
         // Dismissed, not answered: nothing rated, bought or sent to the shop, and the coins are the first level's alone.
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins$", Assert.Single(lines));
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, par [1-9]\d*, 225 coins$", Assert.Single(lines));
         Assert.Equal(0, host.Prefs.GetInt(Rate.RateKey, 0));
         Assert.Empty(host.Platform.Opened);
         Assert.DoesNotContain(host.Log.Warnings, line => line.Contains("shop", StringComparison.Ordinal));
@@ -110,7 +110,7 @@ public class AutoPlayerTests
 
         // The pack's 100 and the level's 25, and the first achievement's 30, claimed on the third win page
         // while the slow coins of the first still flew.
-        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, 155 coins"], lines.Select(HideSwaps));
+        Assert.Equal(["achievement LevelsWon: 30 coins", "level 1: # swaps, par #, 155 coins"], lines.Select(HideSwaps));
         Assert.Equal(["purchase coin_pack_1", "consume coin_pack_1"], store.Calls.Where(call => call.StartsWith("purchase", StringComparison.Ordinal) || call.StartsWith("consume", StringComparison.Ordinal)));
         Assert.False(ShopManager.Instance!.IsOpen);
         Assert.Contains(host.Log.Lines, line => line.Contains("Automatic player: 'ShopManager' dismissed with 'buy_btn_0'", StringComparison.Ordinal));
@@ -188,7 +188,7 @@ public class AutoPlayerTests
         }
     }
 
-    private static string HideSwaps(string line) => System.Text.RegularExpressions.Regex.Replace(line, @": [1-9]\d* swaps", ": # swaps");
+    private static string HideSwaps(string line) => System.Text.RegularExpressions.Regex.Replace(line, @": [1-9]\d* swaps, par [1-9]\d*", ": # swaps, par #");
 
     /// <summary>
     /// Counts the frames in which the board's letters moved, up to the first win. Every swap of the

@@ -27,6 +27,9 @@ internal sealed class CutOffPreferences(IPreferences store) : IPreferences
     /// <summary>Writes asked for so far, those dropped after the cut included.</summary>
     public int Writes { get; private set; }
 
+    /// <summary>The keys of the writes asked for so far, in order; a batch gives each of its keys.</summary>
+    public List<string> Keys { get; } = [];
+
     /// <summary>How many writes reach the store; none is cut while it is null.</summary>
     public int? CutAfter { get; set; }
 
@@ -40,15 +43,15 @@ internal sealed class CutOffPreferences(IPreferences store) : IPreferences
 
     public bool HasKey(string key) => store.HasKey(key);
 
-    public void SetInt(string key, int value) => Write(() => store.SetInt(key, value));
+    public void SetInt(string key, int value) => Write(() => store.SetInt(key, value), key);
 
-    public void SetFloat(string key, float value) => Write(() => store.SetFloat(key, value));
+    public void SetFloat(string key, float value) => Write(() => store.SetFloat(key, value), key);
 
-    public void SetString(string key, string value) => Write(() => store.SetString(key, value));
+    public void SetString(string key, string value) => Write(() => store.SetString(key, value), key);
 
-    public void Commit(PreferenceBatch batch) => Write(() => store.Commit(batch));
+    public void Commit(PreferenceBatch batch) => Write(() => store.Commit(batch), [.. batch.Writes.Select(write => write.Key)]);
 
-    public void DeleteKey(string key) => Write(() => store.DeleteKey(key));
+    public void DeleteKey(string key) => Write(() => store.DeleteKey(key), key);
 
     public void DeleteAll() => Write(store.DeleteAll);
 
@@ -59,8 +62,9 @@ internal sealed class CutOffPreferences(IPreferences store) : IPreferences
     {
     }
 
-    private void Write(Action write)
+    private void Write(Action write, params string[] keys)
     {
+        Keys.AddRange(keys);
         if (CutAfter is not { } cut || Writes < cut)
         {
             write();

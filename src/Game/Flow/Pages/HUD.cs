@@ -42,6 +42,11 @@ public sealed class HUD : PageStructure, IBoardHud
 
     public GameObject? powerUp_02_Obj;
 
+    /// <summary>The swaps made on this deal against its par, kept up to date every frame.</summary>
+    public TextLabel? swaps_txt;
+
+    private (int Made, int Par)? swapsShown;
+
     /// <summary>The level manager, for the level name, the reward and the prices (scene value).</summary>
     public LevelManager? levelManager;
 
@@ -97,6 +102,18 @@ public sealed class HUD : PageStructure, IBoardHud
     }
 
     public void True() => trueAni?.Play(TrueState);
+
+    // Written only when a swap or a new deal changed it, so a steady frame allocates nothing.
+    protected override void OnFrame()
+    {
+        if (swaps_txt is null || GameManager.gamePlay is not { } board || swapsShown == (board.SwapsMade, board.Par))
+        {
+            return;
+        }
+
+        swapsShown = (board.SwapsMade, board.Par);
+        swaps_txt.Text = ParText.Of(board.SwapsMade, board.Par);
+    }
 
     public static void Pause() => GameManager.SetState(GameManager.State.Pause);
 

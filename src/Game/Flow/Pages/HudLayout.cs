@@ -16,7 +16,7 @@ namespace Arrowswap.Game.Flow.Pages;
 /// <summary>
 /// Builds the HUD on the 1080 × 1920 screen, right to left: pause and main menu top right, the level
 /// name and its reward in the middle of the top bar beside the coin counter (top left, shared with the
-/// main menu), settings under pause, the shop under the coins, and the two power-ups along the bottom,
+/// main menu), settings under pause, the shop under the coins, the swaps made against par between them, and the two power-ups along the bottom,
 /// the first on the right, both rows on paper bars. Under them all lies the touch area over the board.
 /// The hint prompt and the right-letter toast stand on a play layer of their own over the tutorial's,
 /// each where nothing else of play stands: the prompt above the bottom bar, the toast under the
@@ -71,6 +71,7 @@ internal static class HudLayout
         var main = PageKit.RoundButton(root, "main_btn", new Vector2(845, TopRow), SpriteArt.Home);
         var setting = PageKit.RoundButton(root, "setting_btn", new Vector2(980, TopRow - 150), SpriteArt.Gear);
         var shop = PageKit.RoundButton(root, "shop_btn", new Vector2(100, TopRow - 150), SpriteArt.Cart);
+        var swaps = Ui.Label(root, "swaps_txt", new Vector2(470, TopRow - 150), new Vector2(520, 70), "", 44, TextWeight.Medium, Palette.SoftInk);
 
         var prompts = canvas.Scene.CreateObject("PlayPrompts");
         prompts.AddBehaviour<Canvas>(c => c.SortOrder = PromptsSortOrder);
@@ -93,6 +94,7 @@ internal static class HudLayout
             h.powerUp_02_Obj = marker;
             h.powerUp_01 = powerUp01;
             h.powerUp_02 = powerUp02;
+            h.swaps_txt = swaps;
         });
         area.hud = hud;
         return hud;

@@ -54,9 +54,19 @@ public sealed class Win : PageStructure, IEndPage, IDefaultButton
 
     public bool x2Reward { get; set; }
 
+    /// <summary>The player's swaps on the level won against its par.</summary>
+    public TextLabel? par_txt;
+
+    /// <summary>Plays a best solution of the deal on the board, then brings the page back.</summary>
+    public ButtonController? replay_btn;
+
+    /// <summary>Takes every tap while the replay plays (scene value).</summary>
+    public GameObject? replay_cover;
+
     private bool open;
     private bool revealed;
     private bool leaving;
+    private bool replaying;
 
     public override bool modal => false;
 
@@ -86,6 +96,18 @@ public sealed class Win : PageStructure, IEndPage, IDefaultButton
         main_obj?.SetActive(false);
         wait_btn?.GameObject.SetActive(true);
         animator?.Play(WaitState);
+
+        replaying = false;
+        replay_cover?.SetActive(false);
+        if (par_txt is not null && GameManager.gamePlay is { } board)
+        {
+            par_txt.Text = ParText.Of(board.SwapsMade, board.Par);
+        }
+
+        if (replay_btn is not null)
+        {
+            replay_btn.onClick = Replay;
+        }
 
         this.mainMenu = mainMenu;
         rewardValue = reward;
@@ -138,10 +160,34 @@ public sealed class Win : PageStructure, IEndPage, IDefaultButton
         reward?.Show(rewardValue);
     }
 
+    /// <summary>
+    /// The replay button: the page steps aside and the board plays a best solution of its deal, then the
+    /// page comes back as it was. Nothing is written, paid or advanced: the level stays won as it is.
+    /// </summary>
+    public void Replay()
+    {
+        if (!open || !revealed || leaving || replaying)
+        {
+            return;
+        }
+
+        if (GameManager.gamePlay is not { } board)
+        {
+            Log.Warning("The gamePlay slot is empty: there is no board to replay the best solution on.");
+            return;
+        }
+
+        replaying = true;
+        replay_cover?.SetActive(true);
+        main_obj?.SetActive(false);
+        animator?.Play(IdleState);
+        board.ReplayBest(Replayed);
+    }
+
     /// <summary>The leave button: the page hides; taps after the first change nothing.</summary>
     public override void Hide()
     {
-        if (!open || leaving)
+        if (!open || leaving || replaying)
         {
             return;
         }
@@ -174,6 +220,14 @@ public sealed class Win : PageStructure, IEndPage, IDefaultButton
         {
             Left();
         }
+    }
+
+    private void Replayed()
+    {
+        replaying = false;
+        replay_cover?.SetActive(false);
+        main_obj?.SetActive(open);
+        animator?.Play(ShowState);
     }
 
     private void Left()

@@ -13,7 +13,8 @@ namespace Arrowswap.Game.Flow.Pages;
 
 /// <summary>
 /// Builds the win page: three stars and the title on a card over the dimmed board; once revealed, the
-/// level reward with its coin, the video that raises it and the leave button.
+/// level reward with its coin, the swaps made against par, the video that raises the reward, the leave button,
+/// and under it the level's words beside the button that replays a best solution.
 /// </summary>
 internal static class WinLayout
 {
@@ -45,14 +46,18 @@ internal static class WinLayout
             m.rise = 40f;
             m.seconds = 0.25f;
         });
-        Ui.Label(main, "caption_txt", new Vector2(0, 80), new Vector2(600, 64), SpecialData.Language.Default.LevelReward, 44, TextWeight.Medium, Palette.SoftInk);
-        var reward = PageKit.AmountView(main, "reward", new Vector2(0, -20), 110, Palette.Ink);
+        Ui.Label(main, "caption_txt", new Vector2(0, 95), new Vector2(600, 64), SpecialData.Language.Default.LevelReward, 44, TextWeight.Medium, Palette.SoftInk);
+        var reward = PageKit.AmountView(main, "reward", new Vector2(0, 0), 110, Palette.Ink);
         var video = PageKit.VideoOffer(page, main, UnitName, new Vector2(0, -200), ads, log);
         var achievement = PageKit.RoundButton(main, "achievement_btn", new Vector2(-340, 440), SpriteArt.Star);
         achievement.GameObject.SetActive(false);
-        var words = PageKit.LabelledPill(main, "words_btn", new Vector2(0, -470), new Vector2(420, 80), SpecialData.Language.Default.LevelWords, primary: false);
+        var words = PageKit.LabelledPill(main, "words_btn", new Vector2(200, -470), new Vector2(380, 80), SpecialData.Language.Default.LevelWords, primary: false);
         var leave = PageKit.PillButton(main, "mainMenu_btn", new Vector2(0, -365), new Vector2(420, 110), Palette.Card, outline: true);
         Ui.Label(leave.GameObject, "label_txt", Vector2.Zero, new Vector2(380, 84), SpecialData.Language.Default.Continu, 54, TextWeight.Bold, Palette.Button);
+
+        // The swaps made against par under the reward; the replay of a best solution beside the words.
+        var par = Ui.Label(main, "par_txt", new Vector2(0, -100), new Vector2(600, 50), "", 36, TextWeight.Medium, Palette.SoftInk);
+        var replay = PageKit.LabelledPill(main, "replay_btn", new Vector2(-200, -470), new Vector2(380, 80), SpecialData.Language.Default.ShowBestWay, primary: false);
 
         // Over the whole page while it opens: a tap anywhere skips the opening.
         var wait = Ui.Child(root, "wait_btn", Vector2.Zero);
@@ -62,6 +67,15 @@ internal static class WinLayout
             i.Color = Color.Transparent;
         });
         var waitButton = wait.AddBehaviour<Button>(b => b.PressedScale = 1f);
+
+        // Over the whole page while the replay plays: it keeps taps off the HUD and the board.
+        var cover = Ui.Child(page, "replay_cover", PageKit.ScreenCentre);
+        cover.AddBehaviour<Image>(i =>
+        {
+            i.Size = new Vector2(1080, 1920);
+            i.Color = Color.Transparent;
+        });
+        cover.SetActive(false);
 
         var animator = root.AddBehaviour<Animator>(a =>
         {
@@ -84,6 +98,9 @@ internal static class WinLayout
             w.achievement_btn = achievement;
             w.words_btn = words;
             w.x2Reward = ads.winX2Reward;
+            w.par_txt = par;
+            w.replay_btn = replay;
+            w.replay_cover = cover;
         });
     }
 

@@ -20,4 +20,13 @@ public interface IBoard
 
     /// <summary>Power-up 2, which pays for itself: the selected cell is fixed, or the hint mode starts or ends.</summary>
     void ShowSelected_P2();
+
+    /// <summary>The player's swaps on this deal.</summary>
+    int SwapsMade { get; }
+
+    /// <summary>The fewest swaps that solve this deal.</summary>
+    int Par { get; }
+
+    /// <summary>After a win: plays a best solution of the deal on the board; <paramref name="done"/> runs when it is solved again.</summary>
+    void ReplayBest(Action done);
 }

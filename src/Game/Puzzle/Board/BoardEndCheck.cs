@@ -15,6 +15,7 @@ internal sealed class BoardEndCheck(
     IReadOnlyList<PlaceController> views,
     LevelRecords records,
     LetterStore letters,
+    BoardPar par,
     BoardTutorial tutorial,
     BoardSounds sounds,
     BoardCelebration? celebration,
@@ -27,6 +28,13 @@ internal sealed class BoardEndCheck(
 
     /// <summary>The result of the last end check.</summary>
     public bool IsEnd { get; private set; }
+
+    /// <summary>After the player's swap: it is counted, then saved and checked as any change.</summary>
+    public void AfterSwap()
+    {
+        letters.SwapsMade++;
+        AfterChange();
+    }
 
     /// <summary>After a swap or a fix: the letters are saved, then the end is checked.</summary>
     public void AfterChange()
@@ -85,7 +93,6 @@ internal sealed class BoardEndCheck(
             return null;
         }
 
-        // Swaps and par stay 0 until the board counts them (GamePlay.SwapsMade, GamePlay.Par).
-        return new WonLevel((GameManager.level?.indexLevel ?? 0) + 1, level.name, LevelAnswers.InReadingOrder(level), Swaps: 0, Par: 0);
+        return new WonLevel((GameManager.level?.indexLevel ?? 0) + 1, level.name, LevelAnswers.InReadingOrder(level), letters.SwapsMade, par.Plan.Count);
     }
 }

@@ -23,6 +23,12 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
 
     public const string SavedDataKey = "SavedData";
 
+    /// <summary>Beside "SavedData": the letters as the deal put them, the same JSON list, for par and its replay.</summary>
+    public const string DealtLettersKey = "DealtLetters";
+
+    /// <summary>Beside "SavedData": the player's swaps on the deal.</summary>
+    public const string SwapsMadeKey = "SwapsMade";
+
     // Made with the board: they need no engine, and the scene builder sets the pool and the step on them.
     private readonly LevelRecords records = new();
     private readonly BoardGrid grid = new();
@@ -40,6 +46,8 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
     private RandomFixPowerUp randomFix = null!;
     private SwapInput taps = null!;
     private BoardKeys keys = null!;
+    private BoardPar par = null!;
+    private BoardReplay replay = null!;
 
     static GamePlay() => ClassWideState.Register(static () => isplaying = false);
 
@@ -119,6 +127,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         records.ReadLevel();
         grid.LayOut(records, placement);
         letters.PutOnBoard(level.name);
+        par.Work(level.name);
         placement?.CentreCamera(activePlace.SelectMany(view => view.ShownClues), tutorial.InProgress);
         end.Check();
         selection.Clear();
@@ -169,7 +178,8 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         sounds = new BoardSounds(Log);
         tutorial = new BoardTutorial(grid, handTutorial, Log);
         letters = new LetterStore(views, Engine.Prefs, Log, Random, GameObject.Name);
-        end = new BoardEndCheck(views, records, letters, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
+        par = new BoardPar(views, letters, Log);
+        end = new BoardEndCheck(views, records, letters, par, tutorial, sounds, celebration, Engine.Prefs, Log, StopPlaying);
         pointer = new BoardPointer(Engine.Scene, Input, views);
         swap = new LetterSwap(hud);
         fix = new CellFix(views, swap, selection, end, Log);
@@ -177,6 +187,7 @@ public sealed partial class GamePlay : Behaviour, IBoard, ILevelBoard
         randomFix = new RandomFixPowerUp(views, fix, placement, Random, Log, StartRoutine);
         taps = new SwapInput(pointer, selection, swap, hint, tutorial, sounds, end, Log);
         keys = new BoardKeys(Engine.Scene, Input, views, selection, taps, tutorial, focusRing);
+        replay = new BoardReplay(views, swap, par, StartRoutine);
     }
 
     protected override void OnFrame() => keys.Frame(colum, swapFee, placement, camera, routine => StartRoutine(routine));

@@ -8,7 +8,7 @@ namespace Arrowswap.Game.Puzzle.Board;
 /// <summary>
 /// The letters on the board: the deal, the multiset check, and their keeping in the preferences store,
 /// under "SavedData" + the board's name, with "ResetCash" + the board's name telling a fresh deal from
-/// a restore at the next load.
+/// a restore at the next load; beside them the deal they came from and the player's swaps on it.
 /// </summary>
 internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPreferences prefs, DebugLog log, GameRandom random, string boardName)
 {
@@ -16,8 +16,18 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
 
     private readonly string resetCashName = GamePlay.ResetCashKey + boardName;
 
+    private readonly string dealtLettersName = GamePlay.DealtLettersKey + boardName;
+
+    private readonly string swapsMadeName = GamePlay.SwapsMadeKey + boardName;
+
     /// <summary>The saved letters, one per letter cell in board order.</summary>
     public List<char> Saved { get; private set; } = [];
+
+    /// <summary>The letters as this deal put them, one per letter cell in board order: what par is counted from.</summary>
+    public List<char> Dealt { get; private set; } = [];
+
+    /// <summary>The player's swaps on this deal; a deal starts at none.</summary>
+    public int SwapsMade { get; set; }
 
     /// <summary>Whether the next load deals afresh rather than restores.</summary>
     public bool DealsAfresh
@@ -62,20 +72,14 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
     {
         var targets = views.WrongLetterCells().ToList();
         var letters = targets.Select(view => view.cell!.Letter).ToList();
-        var canStayWrong = letters.Distinct(StringComparer.Ordinal).Skip(1).Any();
-
-        // With two different letters at least half of all arrangements leave a cell wrong.
-        List<string> dealt;
-        do
-        {
-            dealt = Permutation(letters);
-        }
-        while (canStayWrong && dealt.SequenceEqual(letters, StringComparer.Ordinal));
-
+        var dealt = LetterDeal.Deal(letters, random);
         for (var k = 0; k < targets.Count; k++)
         {
             targets[k].SetNowValue(dealt[k], false);
         }
+
+        Dealt = Shown();
+        SwapsMade = 0;
     }
 
     /// <summary>True when the letters shown on the letter cells are, as a multiset, the correct letters.</summary>
@@ -89,11 +93,14 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
         return done;
     }
 
-    /// <summary>Stores the letters shown.</summary>
+    /// <summary>Stores the letters shown, with the deal they came from and the swaps made on it, in one write.</summary>
     public void Save()
     {
-        Saved = [.. views.LetterCells().Select(view => FirstLetter(view.nowchar))];
-        prefs.SetString(savedDataName, SavedLetters.Write(Saved));
+        Saved = Shown();
+        prefs.Commit(new PreferenceBatch()
+            .SetString(savedDataName, SavedLetters.Write(Saved))
+            .SetString(dealtLettersName, SavedLetters.Write(Dealt))
+            .SetInt(swapsMadeName, SwapsMade));
     }
 
     /// <summary>
@@ -124,24 +131,34 @@ internal sealed class LetterStore(IReadOnlyList<PlaceController> views, IPrefere
         {
             cells[k].SetNowValue(Saved[k].ToString(), false);
         }
+
+        RestoreDeal(cells, levelName);
     }
+
+    /// <summary>
+    /// The deal and the swaps made on it, kept beside the letters. A deal that is missing or is not the
+    /// level's letters (a board saved before deals were kept, or a changed level file) is taken to be the
+    /// letters restored, with the swaps kept: par then counts from here.
+    /// </summary>
+    private void RestoreDeal(List<PlaceController> cells, string? levelName)
+    {
+        SwapsMade = Math.Max(0, prefs.GetInt(swapsMadeName, 0));
+        var dealt = SavedLetters.Read(prefs.GetString(dealtLettersName, ""), out var problem);
+        var correct = cells.Select(view => FirstLetter(view.cell!.Letter)).Order();
+        if (dealt is null || !dealt.Order().SequenceEqual(correct))
+        {
+            log.Info($"\"{dealtLettersName}\" does not hold a deal of {levelName} ({problem ?? "other letters"}); par counts from the letters restored.");
+            Dealt = [.. Saved];
+            return;
+        }
+
+        Dealt = dealt;
+    }
+
+    private List<char> Shown() => [.. views.LetterCells().Select(view => FirstLetter(view.nowchar))];
 
     // Letters are one character each (the level reader refuses any other); a cell not yet dealt has none.
     private static char FirstLetter(string letter) => letter.Length > 0 ? letter[0] : '\0';
 
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
-
-    private List<string> Permutation(List<string> letters)
-    {
-        var sources = new List<string>(letters);
-        var dealt = new List<string>(letters.Count);
-        while (sources.Count > 0)
-        {
-            var j = random.Range(0, sources.Count);
-            dealt.Add(sources[j]);
-            sources.RemoveAt(j);
-        }
-
-        return dealt;
-    }
 }

@@ -11,7 +11,8 @@ internal sealed class LetterSwap(IBoardHud? hud)
     /// <summary>Whether the last swap put at least one letter right.</summary>
     public bool PutRight { get; private set; }
 
-    public void Swap(PlaceController place01, PlaceController place02)
+    /// <param name="cheer">Whether a letter put right plays the HUD's animation; a replay of a won level does without.</param>
+    public void Swap(PlaceController place01, PlaceController place02, bool cheer = true)
     {
         // Drawing only: the letters are seen to travel, while the board holds its new letters at once.
         place01.GlideLetterFrom(place02.GameObject.Position);
@@ -22,13 +23,13 @@ internal sealed class LetterSwap(IBoardHud? hud)
         if (place01.SetNowValue(place02.nowchar, true))
         {
             PutRight = true;
-            hud?.True();
+            Cheer(cheer);
         }
 
         if (place02.SetNowValue(letter01, true))
         {
             PutRight = true;
-            hud?.True();
+            Cheer(cheer);
         }
 
         if (PutRight)
@@ -40,6 +41,14 @@ internal sealed class LetterSwap(IBoardHud? hud)
         {
             place01.UpdateState(true);
             place02.UpdateState(true);
+        }
+    }
+
+    private void Cheer(bool cheer)
+    {
+        if (cheer)
+        {
+            hud?.True();
         }
     }
 }

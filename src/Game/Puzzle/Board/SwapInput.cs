@@ -126,7 +126,7 @@ internal sealed class SwapInput(
 
         selection.Selected = null;
         selection.Pending = null;
-        end.AfterChange();
+        end.AfterSwap();
         tutorial.Next(SpecialData.Tutorial.MouseUp);
     }
 }

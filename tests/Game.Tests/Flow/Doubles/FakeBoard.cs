@@ -24,4 +24,14 @@ internal sealed class FakeBoard : IBoard
     public void PowerUp_01() => Calls.Add(nameof(PowerUp_01));
 
     public void ShowSelected_P2() => Calls.Add(nameof(ShowSelected_P2));
+
+    public int SwapsMade { get; set; }
+
+    public int Par { get; set; }
+
+    public void ReplayBest(Action done)
+    {
+        Calls.Add(nameof(ReplayBest));
+        done();
+    }
 }
