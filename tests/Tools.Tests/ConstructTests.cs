@@ -1,6 +1,7 @@
 using Arrowswap.Game.Puzzle.Board;
 using Arrowswap.Game.Puzzle.Level;
 using Arrowswap.Tools.Bank;
+using Arrowswap.Tools.Construct;
 using Arrowswap.Tools.Levels;
 
 namespace Arrowswap.Tools.Tests;
@@ -132,6 +133,26 @@ public sealed class ConstructTests : IDisposable
         File.WriteAllLines(asked, Enumerable.Range(0, 3).SelectMany(_ => first.Select(clue => $"-\t{clue.Text}")));
         Assert.Equal(first.Select(clue => clue.Text), Level(1, "--used", asked, "--clue-levels", "4").Select(clue => clue.Text));
         Assert.Empty(Level(1, "--used", asked).Select(clue => clue.Text).Intersect(first.Select(clue => clue.Text)));
+    }
+
+    [Fact]
+    public void Where_few_answers_of_a_length_are_left_a_board_asks_for_no_more_runs_of_it_than_they_can_fill()
+    {
+        // Eight two-letter answers, as when the short clues of a large pool are nearly all asked: one run for every four.
+        string[] kept = ["از", "رو", "نو", "ده", "مو", "سر", "در", "نه"];
+        var entries = ClueBank.Read(Bank, out _)!;
+        var bank = folder.File("few-short.tsv");
+        File.WriteAllLines(bank, entries.Where(entry => entry.Letters.Length != 2 || kept.Contains(entry.Letters)).Select(entry => $"{entry.Answer}\t{entry.Clue}"));
+        for (var seed = 1; seed <= 4; seed++)
+        {
+            var path = folder.File($"{seed}.xml");
+            var (code, _, error) = Run("construct", "--size", "9x9", "--seed", $"{seed}", "--bank", bank, "--out", path);
+            Assert.True(code == 0, $"seed {seed}: {error}");
+
+            var clues = new LevelAnalysis(LevelPath.Read(path, out _)!).Clues;
+            var shortRuns = clues.Count(clue => clue.Cells.Count == 2);
+            Assert.True(shortRuns <= kept.Length / Constructor.WordsPerRun, $"seed {seed}: {shortRuns} two-letter runs");
+        }
     }
 
     [Fact]

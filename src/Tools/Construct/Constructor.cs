@@ -37,6 +37,13 @@ internal static class Constructor
     /// <summary>Nodes one pattern may take before a fresh pattern is more promising than going on.</summary>
     private const int PatternBudget = 4_000;
 
+    /// <summary>
+    /// Usable words a length needs for each run of it a pattern asks: crossings leave only a few of them
+    /// fitting, so a pattern with more runs of a length than its words allow is dropped unfilled. Only
+    /// short answers whose clues have all been asked come near it.
+    /// </summary>
+    public const int WordsPerRun = 4;
+
     /// <summary>Draws that give no usable pattern before the shape alone is given up on.</summary>
     private const int MaxDraws = 20_000;
 
@@ -67,7 +74,7 @@ internal static class Constructor
             return new Construction(null, null, $"the bank has no length of answer with {FewestWordsOfALength} or more usable words ({words.Count} usable answers in all), too few to fill a {size} board", 0, 0);
         }
 
-        var (patterns, nodes, draws, sparse, blanky) = (0, 0, 0, 0, 0);
+        var (patterns, nodes, draws, sparse, blanky, crowded) = (0, 0, 0, 0, 0, 0);
         while (nodes < request.NodeBudget && draws < MaxDraws)
         {
             draws++;
@@ -92,6 +99,12 @@ internal static class Constructor
             if (Blanks(pattern, clues) > MaxBlanks(request))
             {
                 blanky++;
+                continue;
+            }
+
+            if (Crowded(slots, index))
+            {
+                crowded++;
                 continue;
             }
 
@@ -121,7 +134,9 @@ internal static class Constructor
 
         var byLength = string.Join(", ", weights.Select((count, length) => (count, length)).Where(entry => entry.count > 0).Select(entry => $"{entry.count} of {entry.length}"));
         var reason = patterns == 0
-            ? sparse > 0 || blanky > 0
+            ? crowded > 0
+                ? $"no pattern drawn kept to one run of a length for every {WordsPerRun} of its usable answers ({draws} drawn, {crowded} with more)"
+            : sparse > 0 || blanky > 0
                 ? $"no pattern drawn had {request.MinimumLetterPercent}% letter cells or more and at most {MaxBlanks(request)} blank cells ({draws} drawn, {sparse} with too few letters, {blanky} with too many blanks)"
                 : $"no pattern drawn could give every run a clue ({draws} drawn)"
             : $"{(patterns == 1 ? "the one pattern" : $"none of the {patterns} patterns")} tried could {(patterns == 1 ? "not " : "")}be filled with different answers within the budget of {request.NodeBudget} nodes";
@@ -141,6 +156,9 @@ internal static class Constructor
     /// nearly every cell that is not a letter asks a question.
     /// </summary>
     public static int MaxBlanks(ConstructionRequest request) => Math.Max(1, request.Columns * request.Rows / 40);
+
+    private static bool Crowded(IReadOnlyList<Slot> slots, WordIndex index) =>
+        slots.GroupBy(slot => slot.Length).Any(runs => runs.Count() * WordsPerRun > index.Count(runs.Key));
 
     private static int Blanks(GridPattern pattern, PlacedClue[] clues) =>
         (pattern.Rows * pattern.Columns) - pattern.LetterCount - clues.Select(clue => (clue.Row, clue.Column)).Distinct().Count();

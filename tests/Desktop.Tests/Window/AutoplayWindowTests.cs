@@ -1,5 +1,6 @@
 using Arrowswap.Engine.Logging;
 using Arrowswap.Engine.Prefs;
+using Arrowswap.Game;
 using Arrowswap.Game.Flow.Pages;
 using Arrowswap.Game.Puzzle.Progression;
 
@@ -17,11 +18,13 @@ public sealed class AutoplayWindowTests : IDisposable
     public void The_automatic_player_takes_the_day_s_reward_gets_past_the_rate_us_page_of_the_fifth_level_and_wins_it()
     {
         // Four levels finished and four requests to rate made: the fifth level's load shows the page.
+        // Its pool draw is pinned to a 6 × 6 board, so the run stays short whatever board the seed would draw.
         var data = Path.Combine(scratch, "data");
         Directory.CreateDirectory(data);
         using (var prefs = SqlitePreferences.Open(data, DebugLog.Silent))
         {
             prefs.SetInt(LevelManager.IndexLevelKey, 4);
+            prefs.SetInt(LevelManager.IndexLevelCashKey, Config.Load(ShippedData.Folder, DebugLog.Silent).levels.IndexOf("pool-001.xml"));
             prefs.SetInt(Rate.NowKey, 4);
         }
 
