@@ -31,7 +31,7 @@ public class KeyboardPlayerTests
         }
 
         Assert.Equal(3, lines.Count(line => line.StartsWith("level ", StringComparison.Ordinal)));
-        Assert.Matches(@"^level 1: [1-9]\d* swaps, 225 coins$", lines[0]);
+        Assert.Matches(@"^level 1: [1-9]\d* swaps, par [1-9]\d*, 225 coins$", lines[0]);
         Assert.Equal(3, session.PagesDismissed["Win"]);
         Assert.Equal(GameManager.State.GamePlay, GameManager.state);
         Assert.Empty(host.Log.Errors);

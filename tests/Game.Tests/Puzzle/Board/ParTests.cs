@@ -83,6 +83,8 @@ public class ParTests
             table.Tap(second);
         }
 
+        table.Host.Frames(60);
+        table.Host.Engine.Scene.FindFirst<WordsPage>()!.continue_btn!.btn!.Click();
         var win = table.Host.Engine.Scene.FindFirst<Win>()!;
         // Until the reveal and what it brings (the collection mission's item, its coins) have landed and been written.
         table.Host.Frames(60 * 15);
