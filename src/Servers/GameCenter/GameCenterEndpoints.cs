@@ -60,13 +60,19 @@ internal static class GameCenterEndpoints
             return Error(StatusCodes.Status400BadRequest, $"Every score must lie between 0 and {HighestScore}.");
         }
 
-        if (await boards.SaveAsync(user, body.GameId, body.Scores, cancellation) is not { } stored)
+        // The board answered is of the league that holds the stored score_1. That is the sent score's
+        // league unless the stored score was higher already; the board of that league is read with the
+        // upload, and only when the stored score lies in another league is it read apart.
+        var sentLeague = settings.Value.LeagueOf(body.Score1);
+        if (await boards.SaveAsync(user, body.GameId, body.Scores, sentLeague, ScoreAnswerEntries, cancellation) is not { } saved)
         {
             return UnknownGame(body.GameId);
         }
 
-        var league = settings.Value.LeagueOf(stored[0]);
-        var board = league is null ? null : await boards.BoardAsync(user, body.GameId, ScoreSlot.All[0], league, ScoreAnswerEntries, cancellation);
+        var league = settings.Value.LeagueOf(saved.Stored[0]);
+        var board = league == sentLeague ? saved.Board
+            : league is null ? null
+            : await boards.BoardAsync(user, body.GameId, ScoreSlot.All[0], league, ScoreAnswerEntries, cancellation);
         return Success("Score saved.", board ?? new LeaderboardData([], clock.GetUtcNow(), 0));
     }
 
