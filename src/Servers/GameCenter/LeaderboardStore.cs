@@ -1,14 +1,13 @@
 using System.Data.Common;
 using Arrowswap.Servers.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Arrowswap.Servers.GameCenter;
 
 /// <summary>
-/// Scores in, leaderboards out. A league's top is a range of its slot's index; a rank is a sum over the
-/// count table, which every score change keeps in the same transaction as the profile.
+/// Scores in, leaderboards out, for games the settings know. A league's top is a range of its slot's index;
+/// a rank is a sum over the count table, which every score change keeps in the same transaction as the profile.
 /// </summary>
-internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOptions> settings, TimeProvider clock)
+internal sealed class LeaderboardStore(Database database, TimeProvider clock)
 {
     /// <summary>
     /// Read first, with the store's row lock, so that an upload of the same player at the same moment waits
@@ -22,57 +21,48 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
     /// same command the board of score_1 in <paramref name="league"/> (when given) as it stands after the
     /// upload, so that the usual upload is one command, which stands or falls as a whole. Commits relaxed
     /// (<see cref="Durability.Relaxed"/>): the game sends its best again after every win. Answers the stored
-    /// scores and that board, or null for an unknown game.
+    /// scores and that board, or null for a token never issued.
     /// </summary>
-    public async Task<SavedScores?> SaveAsync(long user, long game, long[] scores, League? league, int count, CancellationToken cancellation)
+    public async Task<ForCaller<SavedScores>?> SaveAsync(Caller caller, long game, long[] scores, League? league, int count, CancellationToken cancellation)
     {
-        if (!IsKnown(game))
-        {
-            return null;
-        }
-
         var now = Times.Now(clock);
-        var dialect = database.Dialect;
         await using var connection = await database.OpenAsync(Durability.Relaxed, cancellation);
-        await using (var atomic = await dialect.BeginAtomicCommandAsync(connection, cancellation))
+        long? user;
+        await using (var atomic = await database.Dialect.BeginAtomicCommandAsync(connection, cancellation))
         {
-            var saved = await SaveAsync(connection, atomic, user, game, scores, league, count, now, cancellation);
+            (user, var saved) = await SaveAsync(connection, atomic, caller, game, scores, league, count, now, cancellation);
             if (atomic is not null)
             {
                 await atomic.CommitAsync(cancellation);
             }
 
-            if (saved is not null)
+            if (user is null || saved is not null)
             {
-                return saved;
+                return user is null ? null : new ForCaller<SavedScores>(user.Value, saved!);
             }
         }
 
         // A player who never logged in to this game: its profile starts at 0 in every slot.
         await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        await ProfileStore.EnsureAsync(connection, transaction, user, game, now, cancellation);
-        var made = await SaveAsync(connection, transaction, user, game, scores, league, count, now, cancellation)
-            ?? throw new InvalidOperationException("The profile just made is missing.");
+        await ProfileStore.EnsureAsync(connection, transaction, user.Value, game, now, cancellation);
+        var (_, made) = await SaveAsync(connection, transaction, caller with { User = user }, game, scores, league, count, now, cancellation);
         await transaction.CommitAsync(cancellation);
-        return made;
+        return new ForCaller<SavedScores>(user.Value, made ?? throw new InvalidOperationException("The profile just made is missing."));
     }
 
     /// <summary>
-    /// The top <paramref name="count"/> of a league and the player's rank in it (0 when not in it), or null
-    /// for an unknown game. Equal scores share a rank: it is one more than the players of the league with a
+    /// The top <paramref name="count"/> of a league and the caller's rank in it (0 when not in it), or null for
+    /// a token never issued. Equal scores share a rank: it is one more than the players of the league with a
     /// higher score.
     /// </summary>
-    public async Task<LeaderboardData?> BoardAsync(long user, long game, ScoreSlot slot, League league, int count, CancellationToken cancellation)
+    public async Task<ForCaller<LeaderboardData>?> BoardAsync(Caller caller, long game, ScoreSlot slot, League league, int count, CancellationToken cancellation)
     {
-        if (!IsKnown(game))
-        {
-            return null;
-        }
-
         await using var connection = await database.OpenAsync(cancellation);
-        await using var board = connection.Command(BoardSql(slot)).With("@game", game).With("@user", user);
+        await using var board = caller.Bind(connection.Command(caller.Sql(BoardSql(slot))).With("@game", game));
         await using var reader = await WithBoard(board, slot, league, count).ExecuteReaderAsync(cancellation);
-        return await ReadBoardAsync(reader, league, cancellation);
+        return await caller.ReadUserAsync(reader, cancellation) is { } user
+            ? new ForCaller<LeaderboardData>(user, await ReadBoardAsync(reader, league, cancellation))
+            : null;
     }
 
     /// <summary>The top and the rank as one command of two statements: one round trip on PostgreSQL.</summary>
@@ -103,20 +93,20 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
         return new LeaderboardData(entries, clock.GetUtcNow(), rank);
     }
 
-    /// <summary>The games of the settings, which the store's catalog is written from at every start.</summary>
-    private bool IsKnown(long game) => settings.Value.Games.Exists(known => known.Id == game);
-
-    /// <summary>The stored scores after the upload and the board, or null when the player has no profile in the game.</summary>
-    private async Task<SavedScores?> SaveAsync(
-        DbConnection connection, DbTransaction? transaction, long user, long game, long[] scores, League? league, int count, long now, CancellationToken cancellation)
+    /// <summary>
+    /// The caller's account (null for a token never issued), and the stored scores after the upload with the
+    /// board, or null when the player has no profile in the game.
+    /// </summary>
+    private async Task<(long? User, SavedScores? Saved)> SaveAsync(
+        DbConnection connection, DbTransaction? transaction, Caller caller, long game, long[] scores, League? league, int count, long now, CancellationToken cancellation)
     {
         // No score is below 0, so a slot sent as 0 (as the game sends the four it does not use) cannot rise;
         // leaving its columns out of the update leaves its index untouched.
         var rising = ScoreSlot.All.Where(slot => scores[slot.Number - 1] > 0).ToList();
         var sql = LockSql + database.Dialect.RowLock + ";\n" + string.Concat(rising.Select(slot => slot.MoveCountSql)) + KeepBestSql(rising);
         var boardSlot = ScoreSlot.All[0];
-        await using var save = connection.Command(league is null ? sql : sql + ";\n" + BoardSql(boardSlot), transaction)
-            .With("@user", user).With("@game", game).With("@now", now);
+        await using var save = caller.Bind(connection.Command(caller.Sql(league is null ? sql : sql + ";\n" + BoardSql(boardSlot)), transaction))
+            .With("@game", game).With("@now", now);
         foreach (var slot in ScoreSlot.All)
         {
             save.With($"@s{slot.Number}", scores[slot.Number - 1]);
@@ -133,20 +123,25 @@ internal sealed class LeaderboardStore(Database database, IOptions<GameCenterOpt
         }
 
         await using var reader = await save.ExecuteReaderAsync(cancellation);
+        if (await caller.ReadUserAsync(reader, cancellation) is not { } user)
+        {
+            return (null, null);
+        }
+
         await reader.NextResultAsync(cancellation);
         if (!await reader.ReadAsync(cancellation))
         {
-            return null;
+            return (user, null);
         }
 
         long[] stored = [.. Enumerable.Range(0, ScoreSlot.All.Count).Select(reader.GetInt64)];
         if (league is null)
         {
-            return new SavedScores(stored, null);
+            return (user, new SavedScores(stored, null));
         }
 
         await reader.NextResultAsync(cancellation);
-        return new SavedScores(stored, await ReadBoardAsync(reader, league, cancellation));
+        return (user, new SavedScores(stored, await ReadBoardAsync(reader, league, cancellation)));
     }
 }
 
