@@ -65,6 +65,18 @@ internal sealed class SqliteDialect : StorageDialect
         }
     }
 
+    /// <summary>Commits never copy the log into the file themselves (<c>wal_autocheckpoint = 0</c>): the server does, apart.</summary>
+    public override bool TakesCheckpoints => true;
+
+    /// <summary>As much of the log as no reader still needs, without waiting for anyone.</summary>
+    public override async Task CheckpointAsync(CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(Durability.Full, cancellation);
+        await using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        await checkpoint.ExecuteNonQueryAsync(cancellation);
+    }
+
     /// <summary>A write transaction, begun at once (BEGIN IMMEDIATE), so that writers follow one another.</summary>
     public override async ValueTask<DbTransaction?> BeginAtomicCommandAsync(DbConnection connection, CancellationToken cancellation) =>
         await connection.BeginTransactionAsync(cancellation);
@@ -73,7 +85,7 @@ internal sealed class SqliteDialect : StorageDialect
     /// A pooled connection keeps its database handle and the settings made on it: set them once per handle,
     /// and the durability again when a call asks for the other one. Pages are read through a memory map of
     /// the file, which spares a leaderboard's few dozen random page reads a system call each and shares the
-    /// pages between connections.
+    /// pages between connections. No commit checkpoints the log: <see cref="LogCheckpoints"/> does.
     /// </summary>
     private async Task ConfigureAsync(SqliteConnection connection, Durability durability, CancellationToken cancellation)
     {
@@ -92,7 +104,7 @@ internal sealed class SqliteDialect : StorageDialect
         using var pragmas = connection.CreateCommand();
         pragmas.CommandText = known
             ? $"PRAGMA synchronous = {synchronous};"
-            : $"PRAGMA synchronous = {synchronous}; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 1073741824;";
+            : $"PRAGMA synchronous = {synchronous}; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 1073741824; PRAGMA wal_autocheckpoint = 0;";
         await pragmas.ExecuteNonQueryAsync(cancellation);
         if (known)
         {

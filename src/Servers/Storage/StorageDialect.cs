@@ -25,5 +25,10 @@ internal abstract class StorageDialect : IAsyncDisposable
     /// </summary>
     public abstract ValueTask<DbTransaction?> BeginAtomicCommandAsync(DbConnection connection, CancellationToken cancellation);
 
+    /// <summary>Whether the server copies the store's write-ahead log into its file itself (<see cref="CheckpointAsync"/>).</summary>
+    public virtual bool TakesCheckpoints => false;
+
+    public virtual Task CheckpointAsync(CancellationToken cancellation) => Task.CompletedTask;
+
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 }
