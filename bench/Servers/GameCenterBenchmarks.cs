@@ -48,6 +48,9 @@ public class GameCenterBenchmarks
     public Task<int> BareRoundTrip() => server.BareAsync();
 
     [Benchmark]
+    public Task<int> StoreRoundTrip() => server.StoreAsync();
+
+    [Benchmark]
     public Task<int> LeaderboardFetch() => server.BoardAsync();
 
     [Benchmark]

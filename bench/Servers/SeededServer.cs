@@ -85,6 +85,17 @@ internal sealed class SeededServer : IAsyncDisposable
         return (await BodyAsync(response)).Length;
     }
 
+    /// <summary>
+    /// The floor under the store's part of a call: a trivial statement over the server's own connections,
+    /// one round trip to the PostgreSQL server (none on SQLite, which runs in process).
+    /// </summary>
+    public async Task<int> StoreAsync()
+    {
+        await using var connection = await app.Services.GetRequiredService<Database>().OpenAsync(CancellationToken.None);
+        await using var command = connection.Command("SELECT 1");
+        return Convert.ToInt32(await command.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The lowest league's board for a player near its bottom, some 700,000 places down.</summary>
     public async Task<int> BoardAsync() => (await BoardAnswerAsync()).Length;
 

@@ -29,6 +29,7 @@ internal static class ServerApplication
         services.AddSingleton<ReportStore>();
         services.AddSingleton<PictureCache>();
         services.AddHostedService<StoreSetup>();
+        services.AddHostedService<LogCheckpoints>();
         services.AddRateLimiter(limiter =>
         {
             limiter.AddPolicy(GameCenterEndpoints.LoginLimit, context =>

@@ -17,10 +17,12 @@ internal sealed class TestServers : IAsyncDisposable
 {
     private readonly WebApplicationFactory<Program> factory;
     private readonly TestStorage storage;
+    private readonly bool ownsStorage;
 
-    private TestServers(TestStorage storage, IReadOnlyDictionary<string, string?>? settings)
+    private TestServers(TestStorage storage, IReadOnlyDictionary<string, string?>? settings, bool ownsStorage = true)
     {
         this.storage = storage;
+        this.ownsStorage = ownsStorage;
         var all = storage.With(settings);
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(host =>
         {
@@ -40,6 +42,17 @@ internal sealed class TestServers : IAsyncDisposable
         var servers = new TestServers(await TestStorage.CreateAsync(store, "servers"), settings);
         servers.Client = servers.factory.CreateClient();
         return servers;
+    }
+
+    /// <summary>
+    /// A second server process, as after a restart, on the same store: it remembers nothing of this one. The
+    /// store stays until this one is disposed.
+    /// </summary>
+    public TestServers OnTheSameStore()
+    {
+        var again = new TestServers(storage, null, ownsStorage: false);
+        again.Client = again.factory.CreateClient();
+        return again;
     }
 
     /// <summary>Sends a JSON text exactly as given, the way the game's request classes do.</summary>
@@ -76,7 +89,10 @@ internal sealed class TestServers : IAsyncDisposable
     {
         Client?.Dispose();
         await factory.DisposeAsync();
-        await storage.DisposeAsync();
+        if (ownsStorage)
+        {
+            await storage.DisposeAsync();
+        }
     }
 }
 

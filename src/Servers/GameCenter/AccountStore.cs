@@ -18,8 +18,9 @@ internal sealed class AccountStore(Database database, TimeProvider clock) : IDis
     private const int RememberedTokens = 200_000;
 
     /// <summary>
-    /// A token never changes account and is never withdrawn, so an account once found by its token is
-    /// remembered, and the calls of a playing player read no table for it. Tokens never issued are not.
+    /// A token never changes account and is never withdrawn, so an account once found by its token (or the
+    /// token just issued at login) is remembered, and the calls of a playing player read no table for it.
+    /// Tokens never issued are not.
     /// </summary>
     private readonly MemoryCache tokenAccounts = new(new MemoryCacheOptions { SizeLimit = RememberedTokens });
 
@@ -43,39 +44,62 @@ internal sealed class AccountStore(Database database, TimeProvider clock) : IDis
 
         var profile = await ProfileStore.ReadAsync(connection, transaction, user.Id, gameId, cancellation);
         var token = AccessTokens.Create();
+        var hash = AccessTokens.Hash(token);
         await using (var insert = connection.Command(
             "INSERT INTO access_tokens (token_hash, user_id, created_at) VALUES (@hash, @user, @now)", transaction)
-            .With("@hash", AccessTokens.Hash(token)).With("@user", user.Id).With("@now", now))
+            .With("@hash", hash).With("@user", user.Id).With("@now", now))
         {
             await insert.ExecuteNonQueryAsync(cancellation);
         }
 
         await transaction.CommitAsync(cancellation);
+        Remember(hash, user.Id);
         return new GuestLoginData(token, game, user, profile);
     }
 
-    /// <summary>The account a token opens, or null for a token never issued.</summary>
-    public async Task<long?> UserOfTokenAsync(string token, CancellationToken cancellation)
+    /// <summary>The bearer of an "Authorization: Bearer TOKEN" header, with its account when remembered; null without a token.</summary>
+    public Caller? CallerOf(string? authorization)
     {
-        var hash = AccessTokens.Hash(token);
-        if (tokenAccounts.TryGetValue(hash, out long known))
-        {
-            return known;
-        }
-
-        await using var connection = await database.OpenAsync(cancellation);
-        await using var command = connection.Command("SELECT user_id FROM access_tokens WHERE token_hash = @hash").With("@hash", hash);
-        if (await command.ExecuteScalarAsync(cancellation) is not { } found)
+        if (AccessTokens.FromHeader(authorization) is not { } token)
         {
             return null;
         }
 
-        var user = Convert.ToInt64(found, CultureInfo.InvariantCulture);
-        tokenAccounts.Set(hash, user, new MemoryCacheEntryOptions { Size = 1 });
-        return user;
+        var hash = AccessTokens.Hash(token);
+        return new Caller(hash, tokenAccounts.TryGetValue(hash, out long user) ? user : null);
+    }
+
+    /// <summary>Remembers the account that a store call found for the caller's token.</summary>
+    public void Remember(Caller caller, long user)
+    {
+        if (caller.User is null)
+        {
+            Remember(caller.TokenHash, user);
+        }
+    }
+
+    /// <summary>Whether the caller's token was ever issued: at once when its account is remembered, otherwise from the store.</summary>
+    public async Task<bool> IsIssuedAsync(Caller caller, CancellationToken cancellation)
+    {
+        if (caller.User is not null)
+        {
+            return true;
+        }
+
+        await using var connection = await database.OpenAsync(cancellation);
+        await using var command = connection.Command("SELECT user_id FROM access_tokens WHERE token_hash = @hash").With("@hash", caller.TokenHash);
+        if (await command.ExecuteScalarAsync(cancellation) is not { } found)
+        {
+            return false;
+        }
+
+        Remember(caller.TokenHash, Convert.ToInt64(found, CultureInfo.InvariantCulture));
+        return true;
     }
 
     public void Dispose() => tokenAccounts.Dispose();
+
+    private void Remember(string tokenHash, long user) => tokenAccounts.Set(tokenHash, user, new MemoryCacheEntryOptions { Size = 1 });
 
     private static async Task<UserRecord> UpsertUserAsync(DbConnection connection, DbTransaction transaction, string deviceId, long now, CancellationToken cancellation)
     {

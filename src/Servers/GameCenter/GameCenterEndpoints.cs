@@ -44,7 +44,7 @@ internal static class GameCenterEndpoints
     private static async Task<IResult> ScoreAsync(HttpRequest request, AccountStore accounts, LeaderboardStore boards, IOptions<GameCenterOptions> settings, TimeProvider clock)
     {
         var cancellation = request.HttpContext.RequestAborted;
-        if (await CallerAsync(request, accounts) is not { } user)
+        if (accounts.CallerOf(request.Headers.Authorization) is not { } caller)
         {
             return Unauthorized();
         }
@@ -52,27 +52,40 @@ internal static class GameCenterEndpoints
         var (body, status, problem) = await Json.ReadBodyAsync<ScoreRequest>(request);
         if (body is null)
         {
-            return Error(status, problem);
+            return await RefusedAsync(caller, accounts, Error(status, problem), cancellation);
         }
 
         if (body.Scores.Any(score => score is < 0 or > HighestScore))
         {
-            return Error(StatusCodes.Status400BadRequest, $"Every score must lie between 0 and {HighestScore}.");
+            return await RefusedAsync(caller, accounts, Error(StatusCodes.Status400BadRequest, $"Every score must lie between 0 and {HighestScore}."), cancellation);
         }
 
-        if (await boards.SaveAsync(user, body.GameId, body.Scores, cancellation) is not { } stored)
+        if (!settings.Value.Knows(body.GameId))
         {
-            return UnknownGame(body.GameId);
+            return await RefusedAsync(caller, accounts, UnknownGame(body.GameId), cancellation);
         }
 
-        var league = settings.Value.LeagueOf(stored[0]);
-        var board = league is null ? null : await boards.BoardAsync(user, body.GameId, ScoreSlot.All[0], league, ScoreAnswerEntries, cancellation);
+        // The board answered is of the league that holds the stored score_1. That is the sent score's
+        // league unless the stored score was higher already; the board of that league is read with the
+        // upload, and only when the stored score lies in another league is it read apart.
+        var sentLeague = settings.Value.LeagueOf(body.Score1);
+        if (await boards.SaveAsync(caller, body.GameId, body.Scores, sentLeague, ScoreAnswerEntries, cancellation) is not { } saved)
+        {
+            return Unauthorized();
+        }
+
+        accounts.Remember(caller, saved.User);
+        var league = settings.Value.LeagueOf(saved.Value.Stored[0]);
+        var board = league == sentLeague ? saved.Value.Board
+            : league is null ? null
+            : (await boards.BoardAsync(caller with { User = saved.User }, body.GameId, ScoreSlot.All[0], league, ScoreAnswerEntries, cancellation))?.Value;
         return Success("Score saved.", board ?? new LeaderboardData([], clock.GetUtcNow(), 0));
     }
 
     private static async Task<IResult> BoardAsync(HttpRequest request, AccountStore accounts, LeaderboardStore boards, IOptions<GameCenterOptions> settings)
     {
-        if (await CallerAsync(request, accounts) is not { } user)
+        var cancellation = request.HttpContext.RequestAborted;
+        if (accounts.CallerOf(request.Headers.Authorization) is not { } caller)
         {
             return Unauthorized();
         }
@@ -80,33 +93,44 @@ internal static class GameCenterEndpoints
         var query = request.Query;
         if (!long.TryParse(query["game_id"], NumberStyles.None, CultureInfo.InvariantCulture, out var game))
         {
-            return Error(StatusCodes.Status400BadRequest, "game_id must be a whole number.");
+            return await RefusedAsync(caller, accounts, Error(StatusCodes.Status400BadRequest, "game_id must be a whole number."), cancellation);
         }
 
         if (!int.TryParse(query["count"], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count is < 1 or > MostEntries)
         {
-            return Error(StatusCodes.Status400BadRequest, $"count must be a whole number from 1 to {MostEntries}.");
+            return await RefusedAsync(caller, accounts, Error(StatusCodes.Status400BadRequest, $"count must be a whole number from 1 to {MostEntries}."), cancellation);
         }
 
         if (ScoreSlot.Named(query["order_by_key"]) is not { } slot)
         {
-            return Error(StatusCodes.Status400BadRequest, "order_by_key must be one of score_1 to score_5.");
+            return await RefusedAsync(caller, accounts, Error(StatusCodes.Status400BadRequest, "order_by_key must be one of score_1 to score_5."), cancellation);
         }
 
         if (settings.Value.LeagueNamed(query["league"].ToString()) is not { } league)
         {
-            return Error(StatusCodes.Status400BadRequest, "league must be the name of one of the leagues.");
+            return await RefusedAsync(caller, accounts, Error(StatusCodes.Status400BadRequest, "league must be the name of one of the leagues."), cancellation);
         }
 
-        var board = await boards.BoardAsync(user, game, slot, league, count, request.HttpContext.RequestAborted);
-        return board is null ? UnknownGame(game) : Success("Leaderboard of the league.", board);
+        if (!settings.Value.Knows(game))
+        {
+            return await RefusedAsync(caller, accounts, UnknownGame(game), cancellation);
+        }
+
+        if (await boards.BoardAsync(caller, game, slot, league, count, cancellation) is not { } board)
+        {
+            return Unauthorized();
+        }
+
+        accounts.Remember(caller, board.User);
+        return Success("Leaderboard of the league.", board.Value);
     }
 
-    /// <summary>The account of the call's bearer token, or null when the token is missing or was never issued.</summary>
-    private static async Task<long?> CallerAsync(HttpRequest request, AccountStore accounts) =>
-        AccessTokens.FromHeader(request.Headers.Authorization) is { } token
-            ? await accounts.UserOfTokenAsync(token, request.HttpContext.RequestAborted)
-            : null;
+    /// <summary>
+    /// A call refused before it reached the store is still answered 401 first when its token was never
+    /// issued, as it would be had the token been checked before anything else.
+    /// </summary>
+    private static async Task<IResult> RefusedAsync(Caller caller, AccountStore accounts, IResult refusal, CancellationToken cancellation) =>
+        await accounts.IsIssuedAsync(caller, cancellation) ? refusal : Unauthorized();
 
     private static bool IsDeviceId(string id) => id.Length is >= 1 and <= LongestDeviceId && id.All(c => c is > ' ' and <= '~');
 

@@ -16,6 +16,9 @@ internal sealed class GameCenterOptions
     public League? LeagueOf(long score) => Leagues.LastOrDefault(league => league.Holds(score));
 
     public League? LeagueNamed(string name) => Leagues.Find(league => league.Name == name);
+
+    /// <summary>Whether the game is one of the settings, which the store's catalog is written from at every start.</summary>
+    public bool Knows(long game) => Games.Exists(known => known.Id == game);
 }
 
 internal sealed class GameSettings

@@ -7,7 +7,10 @@ internal sealed class Database(StorageDialect dialect) : IAsyncDisposable
 {
     public StorageDialect Dialect { get; } = dialect;
 
-    public ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) => Dialect.OpenAsync(cancellation);
+    /// <summary>A connection whose commits are on disk before they return.</summary>
+    public ValueTask<DbConnection> OpenAsync(CancellationToken cancellation) => Dialect.OpenAsync(Durability.Full, cancellation);
+
+    public ValueTask<DbConnection> OpenAsync(Durability durability, CancellationToken cancellation) => Dialect.OpenAsync(durability, cancellation);
 
     public ValueTask DisposeAsync() => Dialect.DisposeAsync();
 }

@@ -5,11 +5,17 @@ using SQLitePCL;
 
 namespace Arrowswap.Servers.Storage;
 
-/// <summary>One SQLite file in write-ahead-log mode, so that readers never wait for the writer.</summary>
+/// <summary>
+/// One SQLite file in write-ahead-log mode, so that readers never wait for the writer. A full commit syncs
+/// the log to disk (<c>synchronous = FULL</c>); a relaxed one only writes it (<c>NORMAL</c>), which an
+/// application crash cannot undo but a crash of the machine can.
+/// </summary>
 internal sealed class SqliteDialect : StorageDialect
 {
     private readonly string connectionString;
-    private readonly ConditionalWeakTable<sqlite3, sqlite3> configured = new();
+
+    /// <summary>The durability each pooled database handle is set to.</summary>
+    private readonly ConditionalWeakTable<sqlite3, StrongBox<Durability>> configured = new();
 
     public SqliteDialect(string path)
     {
@@ -28,7 +34,7 @@ internal sealed class SqliteDialect : StorageDialect
         }.ToString();
         Description = $"SQLite file {Path.GetFullPath(path)}";
 
-        // The journal mode stays with the file; the other two settings belong to each connection.
+        // The journal mode stays with the file; the other settings belong to each connection.
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var wal = connection.CreateCommand();
@@ -38,24 +44,75 @@ internal sealed class SqliteDialect : StorageDialect
 
     public override string IdentityPrimaryKey => "INTEGER PRIMARY KEY";
 
+    /// <summary>None: a write transaction already keeps every other writer out until it ends.</summary>
+    public override string RowLock => "";
+
     public override string Description { get; }
 
-    public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellation)
+    public override async ValueTask<DbConnection> OpenAsync(Durability durability, CancellationToken cancellation)
     {
         var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancellation);
-
-        // A pooled connection keeps its database handle and the settings made on it: set them once per handle.
-        // Pages are read through a memory map of the file, which spares a leaderboard's few dozen random page
-        // reads a system call each and shares the pages between connections.
-        if (connection.Handle is { } handle && !configured.TryGetValue(handle, out _))
+        try
         {
-            using var pragmas = connection.CreateCommand();
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 1073741824;";
-            await pragmas.ExecuteNonQueryAsync(cancellation);
-            configured.AddOrUpdate(handle, handle);
+            await connection.OpenAsync(cancellation);
+            await ConfigureAsync(connection, durability, cancellation);
+            return connection;
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Commits never copy the log into the file themselves (<c>wal_autocheckpoint = 0</c>): the server does, apart.</summary>
+    public override bool TakesCheckpoints => true;
+
+    /// <summary>As much of the log as no reader still needs, without waiting for anyone.</summary>
+    public override async Task CheckpointAsync(CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(Durability.Full, cancellation);
+        await using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        await checkpoint.ExecuteNonQueryAsync(cancellation);
+    }
+
+    /// <summary>A write transaction, begun at once (BEGIN IMMEDIATE), so that writers follow one another.</summary>
+    public override async ValueTask<DbTransaction?> BeginAtomicCommandAsync(DbConnection connection, CancellationToken cancellation) =>
+        await connection.BeginTransactionAsync(cancellation);
+
+    /// <summary>
+    /// A pooled connection keeps its database handle and the settings made on it: set them once per handle,
+    /// and the durability again when a call asks for the other one. Pages are read through a memory map of
+    /// the file, which spares a leaderboard's few dozen random page reads a system call each and shares the
+    /// pages between connections. No commit checkpoints the log: <see cref="LogCheckpoints"/> does.
+    /// </summary>
+    private async Task ConfigureAsync(SqliteConnection connection, Durability durability, CancellationToken cancellation)
+    {
+        if (connection.Handle is not { } handle)
+        {
+            return;
         }
 
-        return connection;
+        var known = configured.TryGetValue(handle, out var current);
+        if (known && current!.Value == durability)
+        {
+            return;
+        }
+
+        var synchronous = durability == Durability.Full ? "FULL" : "NORMAL";
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = known
+            ? $"PRAGMA synchronous = {synchronous};"
+            : $"PRAGMA synchronous = {synchronous}; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 1073741824; PRAGMA wal_autocheckpoint = 0;";
+        await pragmas.ExecuteNonQueryAsync(cancellation);
+        if (known)
+        {
+            current!.Value = durability;
+        }
+        else
+        {
+            configured.AddOrUpdate(handle, new StrongBox<Durability>(durability));
+        }
     }
 }

@@ -68,6 +68,28 @@ public sealed class LeaderboardTests
         Assert.Equal(1, Rank(bySecondSlot));
     }
 
+    /// <summary>
+    /// An upload reads with it the board of the sent score's league; when the stored score was higher and
+    /// lies in another league, the answer must still be the board of the stored score's league.
+    /// </summary>
+    [Theory, Sqlite, PostgreSql]
+    public async Task An_upload_below_the_stored_score_answers_the_board_of_the_stored_score_s_league(Store store)
+    {
+        await using var servers = await TestServers.StartAsync(store);
+        var token = await servers.TokenAsync("device-1");
+        var other = await servers.TokenAsync("device-2");
+        await servers.ScoreAsync(other, 10);
+        await servers.ScoreAsync(token, 80);
+
+        var lower = await servers.ScoreAsync(token, 10);
+
+        Assert.Equal(200, lower.Status);
+        var league = lower.Data.GetProperty("league");
+        Assert.Equal(1, league.GetArrayLength());
+        Assert.Equal(80, league[0].GetProperty("score_1").GetInt32());
+        Assert.Equal(1, lower.Data.GetProperty("userRank").GetInt32());
+    }
+
     [Theory, Sqlite, PostgreSql]
     public async Task Bad_scores_and_queries_are_refused_with_the_error_envelope(Store store)
     {

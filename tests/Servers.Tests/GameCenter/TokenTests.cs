@@ -47,4 +47,47 @@ public sealed class TokenTests
         Assert.Equal(1, bronzeSeenBySecond.Data.GetProperty("league").GetArrayLength());
         Assert.Equal(1, bronzeSeenBySecond.Data.GetProperty("userRank").GetInt32());
     }
+
+    /// <summary>
+    /// A server remembers the accounts of the tokens it has seen; a token it has not seen (issued before a
+    /// restart) is checked in the same command as the call, and must open its own account only.
+    /// </summary>
+    [Theory, Sqlite, PostgreSql]
+    public async Task A_token_issued_before_a_restart_is_checked_in_the_store(Store store)
+    {
+        await using var servers = await TestServers.StartAsync(store);
+        var token = await servers.TokenAsync("device-1");
+        var other = await servers.TokenAsync("device-2");
+        await servers.ScoreAsync(other, 20);
+        await servers.ScoreAsync(token, 10);
+
+        await using (var restarted = servers.OnTheSameStore())
+        {
+            var board = await restarted.BoardAsync(token, "برنزی");
+            Assert.Equal(200, board.Status);
+            Assert.Equal(2, board.Data.GetProperty("userRank").GetInt32());
+        }
+
+        await using (var restarted = servers.OnTheSameStore())
+        {
+            var raised = await restarted.ScoreAsync(token, 30);
+            Assert.Equal(200, raised.Status);
+            Assert.Equal(1, raised.Data.GetProperty("userRank").GetInt32());
+            Assert.Equal(30, raised.Data.GetProperty("league")[0].GetProperty("score_1").GetInt32());
+        }
+
+        await using (var restarted = servers.OnTheSameStore())
+        {
+            var badBody = await restarted.SendAsync(HttpMethod.Put, "/games/score", """{"game_id":2,"score_1":-1}""", "Bearer " + token);
+            Assert.Equal(400, badBody.Status);
+            var badBodyAndToken = await restarted.SendAsync(HttpMethod.Put, "/games/score", """{"game_id":2,"score_1":-1}""", "Bearer x" + token);
+            Assert.Equal(401, badBodyAndToken.Status);
+            Assert.Equal(401, (await restarted.ScoreAsync("x" + token, 40)).Status);
+            Assert.Equal(401, (await restarted.BoardAsync("x" + token, "نقره‌ای")).Status);
+        }
+
+        var silver = await servers.BoardAsync(other, "نقره‌ای");
+        Assert.Equal(30, silver.Data.GetProperty("league")[0].GetProperty("score_1").GetInt32());
+        Assert.Equal(0, silver.Data.GetProperty("userRank").GetInt32());
+    }
 }

@@ -18,7 +18,7 @@ public sealed class QueryPlanTests
         try
         {
             await using var dialect = new SqliteDialect(Path.Combine(folder, "plan.db"));
-            await using var connection = await dialect.OpenAsync(CancellationToken.None);
+            await using var connection = await dialect.OpenAsync(Durability.Full, CancellationToken.None);
             await Schema.CreateAsync(connection, dialect, CancellationToken.None);
             foreach (var slot in ScoreSlot.All)
             {
