@@ -54,8 +54,8 @@ internal static class AchievementLayout
         var right = (RowSize.X / 2) - 100;
         Ui.Rounded(Ui.Child(card, "badge", new Vector2(right, 0)), new Vector2(150, 150), 150, Palette.Paper).RaycastTarget = false;
         var icon = Ui.Icon(card, "icon_img", new Vector2(right, 0), SpriteArt.Star, 100, Palette.Gold);
-        var title = Text(card, "title_txt", new Vector2(60, 62), new Vector2(440, 64), 48, TextWeight.Bold, Palette.Ink);
-        var description = Text(card, "description_txt", new Vector2(60, 8), new Vector2(440, 48), 34, TextWeight.Medium, Palette.SoftInk);
+        var title = Ui.RightLabel(card, "title_txt", new Vector2(60, 62), new Vector2(440, 64), 48, TextWeight.Bold, Palette.Ink);
+        var description = Ui.RightLabel(card, "description_txt", new Vector2(60, 8), new Vector2(440, 48), 34, TextWeight.Medium, Palette.SoftInk);
         var bar = Ui.Child(card, "bar", new Vector2(60, -56));
         Ui.Rounded(bar, BarSize, BarSize.Y, Palette.Paper).RaycastTarget = false;
         var fill = Ui.Child(bar, "progesBar_img", Vector2.Zero);
@@ -92,14 +92,6 @@ internal static class AchievementLayout
             r.completed = completed;
             r.giveReward_btn = claimButton;
         });
-    }
-
-    private static TextLabel Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, TextWeight weight, Color color)
-    {
-        var label = Ui.Label(parent, name, at, size, "", fontSize, weight, color);
-        label.Alignment = TextAlignment.Right;
-        label.ShrinkToFit = true;
-        return label;
     }
 
     private static ButtonController RoundButton(GameObject parent, string name, Vector2 at, string art)

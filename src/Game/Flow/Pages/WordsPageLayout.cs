@@ -1,5 +1,4 @@
 using System.Numerics;
-using Arrowswap.Engine.Rendering;
 using Arrowswap.Engine.Scenes;
 using Arrowswap.Engine.UI;
 using Arrowswap.Game.Journal;
@@ -53,8 +52,8 @@ internal static class WordsPageLayout
         {
             var row = Ui.Child(top, "row_" + k, new Vector2(0, -HeaderHeight - (RowStep / 2) - (k * RowStep)));
             Ui.Rounded(row, RowSize, 28, k % 2 == 0 ? Palette.Paper : Palette.Card).RaycastTarget = false;
-            answers.Add(Text(row, "answer_txt", new Vector2(250, 0), new Vector2(320, 76), 50, TextWeight.Bold, Palette.Ink));
-            clues.Add(Text(row, "clue_txt", new Vector2(-160, 0), new Vector2(500, 70), 38, TextWeight.Medium, Palette.SoftInk));
+            answers.Add(Ui.RightLabel(row, "answer_txt", new Vector2(250, 0), new Vector2(320, 76), 50, TextWeight.Bold, Palette.Ink));
+            clues.Add(Ui.RightLabel(row, "clue_txt", new Vector2(-160, 0), new Vector2(500, 70), 38, TextWeight.Medium, Palette.SoftInk));
             rows.Add(row);
         }
 
@@ -89,13 +88,5 @@ internal static class WordsPageLayout
             p.continue_btn = next;
             p.close_btn = close;
         });
-    }
-
-    private static TextLabel Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, TextWeight weight, Color color)
-    {
-        var label = Ui.Label(parent, name, at, size, "", fontSize, weight, color);
-        label.Alignment = TextAlignment.Right;
-        label.ShrinkToFit = true;
-        return label;
     }
 }

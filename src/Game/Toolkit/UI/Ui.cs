@@ -91,4 +91,13 @@ public static class Ui
             t.Weight = weight;
             t.Color = color;
         });
+
+    /// <summary>An empty label filled at run time, set to the right as Persian reads, shrinking a long text to fit.</summary>
+    public static TextLabel RightLabel(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, TextWeight weight, Color color)
+    {
+        var label = Label(parent, name, at, size, "", fontSize, weight, color);
+        label.Alignment = TextAlignment.Right;
+        label.ShrinkToFit = true;
+        return label;
+    }
 }
