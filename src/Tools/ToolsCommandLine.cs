@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Arrowswap.Desktop.Hosting;
 using Arrowswap.Tools.Construct;
+using Arrowswap.Tools.Icon;
 using Arrowswap.Tools.Levels;
 using Arrowswap.Tools.Play;
 using Arrowswap.Tools.Prefs;
@@ -16,7 +17,7 @@ internal static class ToolsCommandLine
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
         CommandLineRunner.Run(Command(), args, output, error);
 
-    private static Command Command() => new("arrowswap-tools", "Maintainers' tools for Arrowswap's levels, preferences store, sounds and play.")
+    private static Command Command() => new("arrowswap-tools", "Maintainers' tools for Arrowswap's levels, preferences store, sounds, play and icon.")
     {
         LevelCheckCommand.Create(),
         ConstructCommand.Create(),
@@ -24,6 +25,7 @@ internal static class ToolsCommandLine
         PlayCommand.Create(),
         new Command("prefs", "Reads or exercises a data folder's preferences store.") { PrefsDumpCommand.Create(), PrefsSoakCommand.Create() },
         new Command("sound", "Writes out the game's sounds.") { SoundRenderCommand.Create() },
+        IconCommand.Create(),
         CommandLineRunner.Help(),
     };
 }

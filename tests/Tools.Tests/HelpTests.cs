@@ -21,6 +21,7 @@ public sealed partial class HelpTests
     [InlineData("prefs dump", "--data-dir DIR")]
     [InlineData("prefs soak", "--data-dir DIR", "--count COUNT", "--start START", "--batch N")]
     [InlineData("sound render", "--out DIR", "--seconds N", "--seed S")]
+    [InlineData("icon", "--size N", "--out FILE")]
     public void Each_command_s_help_lists_its_options_each_with_its_meaning(string command, params string[] options)
     {
         var (code, output, error) = Run([.. command.Split(' '), "--help"]);
@@ -37,7 +38,7 @@ public sealed partial class HelpTests
 
         Assert.Equal((0, ""), (code, error));
         var listed = output[output.IndexOf("Commands:", StringComparison.Ordinal)..];
-        Assert.Equal(["check", "construct", "render", "play", "prefs", "sound"], CommandRow().Matches(listed).Select(row => row.Groups["name"].Value));
+        Assert.Equal(["check", "construct", "render", "play", "prefs", "sound", "icon"], CommandRow().Matches(listed).Select(row => row.Groups["name"].Value));
     }
 
     // "  --out <PNG> (REQUIRED)  the picture to write ..."; a row with no meaning does not match.

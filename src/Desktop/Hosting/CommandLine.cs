@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 
 namespace Arrowswap.Desktop.Hosting;
 
@@ -30,10 +31,14 @@ public sealed record CommandLine
     /// <summary>The moment the game's clock starts at; the real time when none.</summary>
     public DateTimeOffset? Clock { get; init; }
 
+    /// <summary>The game's version, as <c>--version</c> tells it.</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     /// <summary>
     /// Reads the arguments and hands the options to <paramref name="run"/>, answering its exit code. A line
-    /// it refuses is told on <paramref name="error"/> in one line with code 2, and <c>--help</c> lists the
-    /// options on <paramref name="output"/>; neither calls <paramref name="run"/>.
+    /// it refuses is told on <paramref name="error"/> in one line with code 2, <c>--help</c> lists the
+    /// options and <c>--version</c> tells the version on <paramref name="output"/>; none of them calls <paramref name="run"/>.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<CommandLine, int> run) =>
         CommandLineRunner.Run(Command(run), args, output, error);
@@ -50,6 +55,7 @@ public sealed record CommandLine
         var clock = ValueOptions.Moment("--clock", "TIME", "start the game's clock at TIME (ISO 8601 with its offset, such as 2026-12-25T10:00:00+01:00); it runs on in real time");
         var autoplay = new Option<bool>("--autoplay") { Description = "an automatic player plays in place of the mouse", Arity = ArgumentArity.Zero };
         var autoplayKeys = new Option<bool>("--autoplay-keys") { Description = "an automatic player plays with the keyboard alone (docs/keyboard.md)", Arity = ArgumentArity.Zero };
+        var version = new Option<bool>("--version") { Description = "tell the game's version and start nothing", Arity = ArgumentArity.Zero };
 
         // Options a later word overrides, as a wrapper script that adds its own relies on.
         Option[] values = [dataDir, frames, screenshot, script, seed, window, clock];
@@ -60,7 +66,7 @@ public sealed record CommandLine
 
         var command = new Command("arrowswap", "Arrowswap, a Persian word puzzle: swap two wrong letters at a time until every cell is right.")
         {
-            dataDir, frames, screenshot, script, seed, window, development, autoplay, autoplayKeys, clock, CommandLineRunner.Help(),
+            dataDir, frames, screenshot, script, seed, window, development, autoplay, autoplayKeys, clock, version, CommandLineRunner.Help(),
         };
         command.Validators.Add(result =>
         {
@@ -76,6 +82,12 @@ public sealed record CommandLine
         });
         command.SetAction(parsed =>
         {
+            if (parsed.GetValue(version))
+            {
+                parsed.InvocationConfiguration.Output.WriteLine($"arrowswap {Version}");
+                return 0;
+            }
+
             var options = new CommandLine
             {
                 DataDir = parsed.GetValue(dataDir),

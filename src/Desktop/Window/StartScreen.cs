@@ -11,17 +11,17 @@ namespace Arrowswap.Desktop.Window;
 /// </summary>
 internal static class StartScreen
 {
-    private const float CellSize = 250f;
-    private const float Gap = 70f;
-    private const float Roundness = 0.24f;
+    internal const float CellSize = 250f;
+    internal const float Gap = 70f;
+    internal const float Roundness = 0.24f;
 
-    private static readonly Color Paper = new(0xF6, 0xF1, 0xE7, 0xFF);
-    private static readonly Color Frame = new(0x2E, 0x3A, 0x46, 0xFF);
-    private static readonly Color LetterCell = new(0xFF, 0xFF, 0xFF, 0xFF);
-    private static readonly Color Selected = new(0xFF, 0xC8, 0x57, 0xFF);
-    private static readonly Color SelectedBorder = new(0xB7, 0x79, 0x1F, 0xFF);
-    private static readonly Color Right = new(0x2B, 0xB6, 0x73, 0xFF);
-    private static readonly Color Accent = new(0xEE, 0x6C, 0x4D, 0xFF);
+    internal static readonly Color Paper = new(0xF6, 0xF1, 0xE7, 0xFF);
+    internal static readonly Color Frame = new(0x2E, 0x3A, 0x46, 0xFF);
+    internal static readonly Color LetterCell = new(0xFF, 0xFF, 0xFF, 0xFF);
+    internal static readonly Color Selected = new(0xFF, 0xC8, 0x57, 0xFF);
+    internal static readonly Color SelectedBorder = new(0xB7, 0x79, 0x1F, 0xFF);
+    internal static readonly Color Right = new(0x2B, 0xB6, 0x73, 0xFF);
+    internal static readonly Color Accent = new(0xEE, 0x6C, 0x4D, 0xFF);
 
     /// <summary>Draws the start screen into the window and presents it.</summary>
     public static void Present()

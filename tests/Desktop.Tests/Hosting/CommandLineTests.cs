@@ -108,6 +108,17 @@ public partial class CommandLineTests
         Assert.Contains("--frames <N>", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--frames", "3", "--version")]
+    public void Version_tells_the_version_the_repository_sets_and_starts_nothing(params string[] args)
+    {
+        var (code, options, output, error) = Run(args);
+
+        Assert.Equal((0, null, ""), (code, options, error));
+        Assert.Equal($"arrowswap {RepositoryVersion()}{Environment.NewLine}", output);
+    }
+
     [Fact]
     public void The_readme_s_options_table_lists_the_options_help_lists_in_the_same_order()
     {
@@ -123,6 +134,22 @@ public partial class CommandLineTests
         Assert.Equal(helped, documented);
         Assert.Contains("--help", documented);
     }
+
+    /// <summary>The one version the repository sets, which the packages are named by too.</summary>
+    private static string RepositoryVersion()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Arrowswap.sln")))
+        {
+            folder = folder.Parent ?? throw new InvalidOperationException("The tests run outside the repository.");
+        }
+
+        var props = File.ReadAllText(Path.Combine(folder.FullName, "Directory.Build.props"));
+        return VersionElement().Match(props).Groups["version"].Value;
+    }
+
+    [GeneratedRegex("<Version>(?<version>[^<]+)</Version>")]
+    private static partial Regex VersionElement();
 
     // | `--window WxH` | window size in pixels ... |
     [GeneratedRegex(@"^\| `(?<name>--[a-z-]+) ?(?<value>[^`]*)` \|", RegexOptions.Multiline)]

@@ -14,10 +14,14 @@ public sealed class WindowTests : IDisposable
     // cell stands at (209, 1098) and the one below it at (209, 878).
     private const string Seed = "7";
 
+    // .ci/run names a picture the installed package took (under this seed, 120 frames in), to be judged
+    // by the first test in place of a picture of the build beside the tests.
+    private const string PictureToJudge = "ARROWSWAP_JUDGE_PICTURE";
+
     [Fact]
     public void The_first_level_in_play_shows_the_board_under_the_hud_with_bare_paper_between_them()
     {
-        var shot = Capture("plain");
+        var shot = Environment.GetEnvironmentVariable(PictureToJudge) is { Length: > 0 } taken ? Screenshot.Load(taken) : Capture("plain");
 
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours: the frame is close to blank");

@@ -86,7 +86,7 @@ public sealed class ToolsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "'arrowswap-tools' needs a command: check, construct, render, play, prefs, sound.")]
+    [InlineData("", "'arrowswap-tools' needs a command: check, construct, render, play, prefs, sound, icon.")]
     [InlineData("frobnicate", "'frobnicate' is not a command of 'arrowswap-tools'.")]
     [InlineData("prefs", "'arrowswap-tools prefs' needs a command: dump, soak.")]
     [InlineData("prefs soak --data-dir DIR", "Option '--count' is required.")]
