@@ -20,35 +20,11 @@ internal sealed class LeaderboardStore(Database database, TimeProvider clock)
     /// records when it was reached, which orders ties, and moves the player in the count table. Reads in the
     /// same command the board of score_1 in <paramref name="league"/> (when given) as it stands after the
     /// upload, so that the usual upload is one command, which stands or falls as a whole. Commits relaxed
-    /// (<see cref="Durability.Relaxed"/>): the game sends its best again after every win. Answers the stored
+    /// (<see cref="Durability.Relaxed"/>), on the store's writer: the game sends its best again after every win. Answers the stored
     /// scores and that board, or null for a token never issued.
     /// </summary>
-    public async Task<ForCaller<SavedScores>?> SaveAsync(Caller caller, long game, long[] scores, League? league, int count, CancellationToken cancellation)
-    {
-        var now = Times.Now(clock);
-        await using var connection = await database.OpenAsync(Durability.Relaxed, cancellation);
-        long? user;
-        await using (var atomic = await database.Dialect.BeginAtomicCommandAsync(connection, cancellation))
-        {
-            (user, var saved) = await SaveAsync(connection, atomic, caller, game, scores, league, count, now, cancellation);
-            if (atomic is not null)
-            {
-                await atomic.CommitAsync(cancellation);
-            }
-
-            if (user is null || saved is not null)
-            {
-                return user is null ? null : new ForCaller<SavedScores>(user.Value, saved!);
-            }
-        }
-
-        // A player who never logged in to this game: its profile starts at 0 in every slot.
-        await using var transaction = await connection.BeginTransactionAsync(cancellation);
-        await ProfileStore.EnsureAsync(connection, transaction, user.Value, game, now, cancellation);
-        var (_, made) = await SaveAsync(connection, transaction, caller with { User = user }, game, scores, league, count, now, cancellation);
-        await transaction.CommitAsync(cancellation);
-        return new ForCaller<SavedScores>(user.Value, made ?? throw new InvalidOperationException("The profile just made is missing."));
-    }
+    public Task<ForCaller<SavedScores>?> SaveAsync(Caller caller, long game, long[] scores, League? league, int count, CancellationToken cancellation) =>
+        database.Dialect.WriteRelaxedAsync(writer => SaveAsync(writer, caller, game, scores, league, count, Times.Now(clock), cancellation), cancellation);
 
     /// <summary>
     /// The top <paramref name="count"/> of a league and the caller's rank in it (0 when not in it), or null for
@@ -63,6 +39,33 @@ internal sealed class LeaderboardStore(Database database, TimeProvider clock)
         return await caller.ReadUserAsync(reader, cancellation) is { } user
             ? new ForCaller<LeaderboardData>(user, await ReadBoardAsync(reader, league, cancellation))
             : null;
+    }
+
+    private async Task<ForCaller<SavedScores>?> SaveAsync(
+        StoreWriter writer, Caller caller, long game, long[] scores, League? league, int count, long now, CancellationToken cancellation)
+    {
+        var connection = writer.Connection;
+        long? user;
+        await using (var atomic = await database.Dialect.BeginAtomicCommandAsync(connection, cancellation))
+        {
+            (user, var saved) = await SaveAsync(writer, atomic, caller, game, scores, league, count, now, cancellation);
+            if (atomic is not null)
+            {
+                await atomic.CommitAsync(cancellation);
+            }
+
+            if (user is null || saved is not null)
+            {
+                return user is null ? null : new ForCaller<SavedScores>(user.Value, saved!);
+            }
+        }
+
+        // A player who never logged in to this game: its profile starts at 0 in every slot.
+        await using var transaction = await connection.BeginTransactionAsync(cancellation);
+        await ProfileStore.EnsureAsync(connection, transaction, user.Value, game, now, cancellation);
+        var (_, made) = await SaveAsync(writer, transaction, caller with { User = user }, game, scores, league, count, now, cancellation);
+        await transaction.CommitAsync(cancellation);
+        return new ForCaller<SavedScores>(user.Value, made ?? throw new InvalidOperationException("The profile just made is missing."));
     }
 
     /// <summary>The top and the rank as one command of two statements: one round trip on PostgreSQL.</summary>
@@ -98,14 +101,14 @@ internal sealed class LeaderboardStore(Database database, TimeProvider clock)
     /// board, or null when the player has no profile in the game.
     /// </summary>
     private async Task<(long? User, SavedScores? Saved)> SaveAsync(
-        DbConnection connection, DbTransaction? transaction, Caller caller, long game, long[] scores, League? league, int count, long now, CancellationToken cancellation)
+        StoreWriter writer, DbTransaction? transaction, Caller caller, long game, long[] scores, League? league, int count, long now, CancellationToken cancellation)
     {
         // No score is below 0, so a slot sent as 0 (as the game sends the four it does not use) cannot rise;
         // leaving its columns out of the update leaves its index untouched.
         var rising = ScoreSlot.All.Where(slot => scores[slot.Number - 1] > 0).ToList();
         var sql = LockSql + database.Dialect.RowLock + ";\n" + string.Concat(rising.Select(slot => slot.MoveCountSql)) + KeepBestSql(rising);
         var boardSlot = ScoreSlot.All[0];
-        await using var save = caller.Bind(connection.Command(caller.Sql(league is null ? sql : sql + ";\n" + BoardSql(boardSlot)), transaction))
+        var save = caller.Bind(writer.Command(caller.Sql(league is null ? sql : sql + ";\n" + BoardSql(boardSlot)), transaction))
             .With("@game", game).With("@now", now);
         foreach (var slot in ScoreSlot.All)
         {

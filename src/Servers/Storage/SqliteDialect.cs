@@ -13,6 +13,7 @@ namespace Arrowswap.Servers.Storage;
 internal sealed class SqliteDialect : StorageDialect
 {
     private readonly string connectionString;
+    private readonly SqliteWriter writer;
 
     /// <summary>The durability each pooled database handle is set to.</summary>
     private readonly ConditionalWeakTable<sqlite3, StrongBox<Durability>> configured = new();
@@ -33,6 +34,7 @@ internal sealed class SqliteDialect : StorageDialect
             DefaultTimeout = 30,
         }.ToString();
         Description = $"SQLite file {Path.GetFullPath(path)}";
+        writer = new SqliteWriter(cancellation => OpenAsync(Durability.Relaxed, cancellation));
 
         // The journal mode stays with the file; the other settings belong to each connection.
         using var connection = new SqliteConnection(connectionString);
@@ -63,6 +65,16 @@ internal sealed class SqliteDialect : StorageDialect
             await connection.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>On the one held writer connection, in turn, with its commands kept compiled.</summary>
+    public override Task<T> WriteRelaxedAsync<T>(Func<StoreWriter, Task<T>> work, CancellationToken cancellation) =>
+        writer.RunAsync(work, cancellation);
+
+    public override async ValueTask DisposeAsync()
+    {
+        await writer.DisposeAsync();
+        await base.DisposeAsync();
     }
 
     /// <summary>Commits never copy the log into the file themselves (<c>wal_autocheckpoint = 0</c>): the server does, apart.</summary>

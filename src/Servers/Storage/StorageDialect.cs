@@ -25,6 +25,17 @@ internal abstract class StorageDialect : IAsyncDisposable
     /// </summary>
     public abstract ValueTask<DbTransaction?> BeginAtomicCommandAsync(DbConnection connection, CancellationToken cancellation);
 
+    /// <summary>
+    /// Runs a unit of relaxed writes (<see cref="Durability.Relaxed"/>: a score upload) on a writer of its own:
+    /// a pooled connection here, unless the store has a better way.
+    /// </summary>
+    public virtual async Task<T> WriteRelaxedAsync<T>(Func<StoreWriter, Task<T>> work, CancellationToken cancellation)
+    {
+        await using var connection = await OpenAsync(Durability.Relaxed, cancellation);
+        await using var writer = new PooledStoreWriter(connection);
+        return await work(writer);
+    }
+
     /// <summary>Whether the server copies the store's write-ahead log into its file itself (<see cref="CheckpointAsync"/>).</summary>
     public virtual bool TakesCheckpoints => false;
 

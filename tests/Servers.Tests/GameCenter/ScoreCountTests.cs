@@ -27,7 +27,8 @@ public sealed class ScoreCountTests
 
         await AssertCountsMatchRecountAsync(servers);
 
-        // Uploads at the same moment, several for one player, must neither lose nor double a move.
+        // Uploads at the same moment, several for one player, must neither lose nor double a move: on SQLite
+        // they take turns on the one held writer connection, on PostgreSQL they wait on each other's row locks.
         var burst = Enumerable.Range(0, 24).Select(call => UploadAsync(servers, tokens[call % 3], 50 + call, 10 + (call % 5)));
         Assert.All(await Task.WhenAll(burst), answer => Assert.Equal(200, answer.Status));
         await AssertCountsMatchRecountAsync(servers);
